@@ -1,0 +1,189 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Moonvale.Platform.Logging;
+
+namespace Moonvale.Platform.Content;
+
+/// <summary>
+/// The game's read-only content (scripts, pictures, sounds, texts, fonts), addressed by resource name.
+/// A name is resolved only inside the content folder: one that would leave it is refused. A missing file is
+/// logged once and yields nothing; it never stops the game.
+/// </summary>
+public sealed class ContentFolder
+{
+    private readonly GameLog log;
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2?> pictureSizes = new(StringComparer.Ordinal);
+    private readonly string rootWithSeparator;
+
+    public ContentFolder(string root, GameLog log)
+    {
+        Root = Path.GetFullPath(root);
+        rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
+        this.log = log;
+    }
+
+    public string Root { get; }
+
+    /// <summary>Finds the content folder beside the executable, or above the working tree when run from source.</summary>
+    public static string Locate(string? start = null)
+    {
+        var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory);
+        for (var d = dir; d is not null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "scripts")) || File.Exists(Path.Combine(candidate, "texts", "English.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return Path.Combine(dir.FullName, "content");
+    }
+
+    /// <summary>
+    /// The full path of a resource, or null when the name is unsafe or the file is missing (logged once).
+    /// <paramref name="relativeName"/> uses "/" between folders; <paramref name="extension"/> includes the dot.
+    /// </summary>
+    public string? Resolve(string relativeName, string extension)
+    {
+        var path = SafePath(relativeName, extension);
+        if (path is null)
+        {
+            ReportOnce(relativeName + extension, $"Refused resource name \"{Printable(relativeName)}\": it must stay inside the content folder");
+            return null;
+        }
+
+        if (!File.Exists(path))
+        {
+            ReportOnce(relativeName + extension, $"Missing resource \"{relativeName}{extension}\" (looked for {path})");
+            return null;
+        }
+
+        return path;
+    }
+
+    /// <summary>The path a name maps to inside the content folder, or null when it would leave it.</summary>
+    public string? SafePath(string relativeName, string extension)
+    {
+        if (string.IsNullOrEmpty(relativeName) || relativeName.Length > 512 || relativeName.Contains('\0', StringComparison.Ordinal)
+            || relativeName.Contains(':', StringComparison.Ordinal) || relativeName.Contains('\\', StringComparison.Ordinal)
+            || relativeName.StartsWith('/') || Path.IsPathRooted(relativeName))
+        {
+            return null;
+        }
+
+        foreach (var segment in relativeName.Split('/'))
+        {
+            if (segment.Length == 0 || segment == "." || segment == "..")
+            {
+                return null;
+            }
+        }
+
+        var full = Path.GetFullPath(Path.Combine(Root, relativeName + extension));
+        if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        // A link inside the content folder must not lead out of it either.
+        var resolved = ResolveLinks(full);
+        return resolved is null || resolved.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>The picture's native size in pixels (read from its PNG header), or null when it has none.</summary>
+    public Vector2? PictureSize(string pictureName)
+    {
+        if (pictureSizes.TryGetValue(pictureName, out var cached))
+        {
+            return cached;
+        }
+
+        var path = Resolve("pictures/" + pictureName, ".png");
+        var size = path is null ? null : ReadPngSize(path);
+        if (path is not null && size is null)
+        {
+            ReportOnce(pictureName + "#png", $"Picture \"{pictureName}\" is not a readable PNG file");
+        }
+
+        pictureSizes[pictureName] = size;
+        return size;
+    }
+
+    /// <summary>Whether a picture of that name exists (without logging when it does not).</summary>
+    public bool HasPicture(string pictureName)
+    {
+        var path = SafePath("pictures/" + pictureName, ".png");
+        return path is not null && File.Exists(path);
+    }
+
+    private void ReportOnce(string key, string message)
+    {
+        if (reported.Add(key))
+        {
+            log.Error(message);
+        }
+    }
+
+    private static Vector2? ReadPngSize(string path)
+    {
+        try
+        {
+            Span<byte> header = stackalloc byte[24];
+            using var stream = File.OpenRead(path);
+            if (stream.Read(header) < 24 || header[0] != 0x89 || header[1] != (byte)'P' || header[12] != (byte)'I' || header[13] != (byte)'H')
+            {
+                return null;
+            }
+
+            var width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
+            var height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+            return width > 0 && height > 0 ? new Vector2(width, height) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private string? ResolveLinks(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null)
+            {
+                var dir = info.Directory;
+                while (dir is not null && dir.LinkTarget is null && IsInside(dir.FullName))
+                {
+                    dir = dir.Parent;
+                }
+
+                if (dir is null || !IsInside(dir.FullName))
+                {
+                    return path;
+                }
+
+                var target = dir.ResolveLinkTarget(returnFinalTarget: true);
+                return target is null ? path : Path.Combine(target.FullName, Path.GetRelativePath(dir.FullName, path));
+            }
+
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private bool IsInside(string fullPath) =>
+        (fullPath + Path.DirectorySeparatorChar).StartsWith(rootWithSeparator, StringComparison.Ordinal) && fullPath.Length > Root.Length;
+
+    private static string Printable(string name) =>
+        new(name.Take(80).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+}

@@ -1,0 +1,111 @@
+using Moonvale.Platform.Hosting;
+
+namespace Moonvale.Platform.Elements;
+
+/// <summary>
+/// The set of live root elements of a running game (the scene's objects) and the flag that tells the
+/// window whether anything visible changed since it last drew.
+/// </summary>
+public sealed class ElementTree
+{
+    private readonly List<Element> roots = [];
+
+    public ElementTree(GameServices services) => Services = services;
+
+    /// <summary>The game's services; behaviours reach them through their element.</summary>
+    public GameServices Services { get; }
+
+    /// <summary>Raised by any change that alters what the window shows; cleared by the renderer.</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Counts structural changes, so the frame loop knows when to rebuild its behaviour list.</summary>
+    public int StructureVersion { get; private set; }
+
+    public IReadOnlyList<Element> Roots => roots;
+
+    public void Invalidate() => Changed = true;
+
+    public void ClearChanged() => Changed = false;
+
+    internal void StructureChanged()
+    {
+        StructureVersion++;
+        Changed = true;
+    }
+
+    /// <summary>Adds a root element (a scene object) to the tree.</summary>
+    public void AddRoot(Element root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Detach();
+        roots.Add(root);
+        root.AttachToTree(this);
+        StructureChanged();
+        if (root.ActiveInHierarchy)
+        {
+            root.NotifyActiveChanged(true);
+        }
+    }
+
+    internal void RemoveRoot(Element root)
+    {
+        if (roots.Remove(root))
+        {
+            StructureChanged();
+        }
+    }
+
+    /// <summary>The first live element with the tag, searched in tree order.</summary>
+    public Element? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+        {
+            var found = root.FindInSubtree(e => e.Tag == tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live element with the tag, in tree order.</summary>
+    public List<Element> FindAllWithTag(string tag)
+    {
+        var result = new List<Element>();
+        foreach (var root in roots)
+        {
+            root.CollectInSubtree(e => e.Tag == tag, result);
+        }
+
+        return result;
+    }
+
+    /// <summary>The first live element with the name, searched in tree order.</summary>
+    public Element? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = root.FindInSubtree(e => e.Name == name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live behaviour of the given type, in tree order.</summary>
+    public List<T> FindBehaviours<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in roots)
+        {
+            root.CollectBehaviours(result);
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Moonvale.Platform.Elements;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A text drawn in the game's font, wrapped to the element's width.</summary>
+public class TextElement : Element
+{
+    private string text;
+    private float fontSize = 32f;
+    private TextAlign align = TextAlign.Center;
+    private bool bold;
+    private bool rightToLeft;
+
+    public TextElement(string name, string text = "")
+        : base(name)
+    {
+        this.text = text;
+    }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            var previous = text;
+            Set(ref text, value ?? "");
+            if (!ReferenceEquals(previous, text) && previous != text)
+            {
+                TextChanged?.Invoke(this);
+            }
+        }
+    }
+
+    /// <summary>Raised when the text changes, for the trace of right-to-left texts.</summary>
+    public event Action<TextElement>? TextChanged;
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public TextAlign Align
+    {
+        get => align;
+        set => Set(ref align, value);
+    }
+
+    public bool Bold
+    {
+        get => bold;
+        set => Set(ref bold, value);
+    }
+
+    /// <summary>
+    /// The text is already in visual order for a left-to-right renderer (shaped Arabic); it is right-aligned and
+    /// its lines are wrapped in reading order.
+    /// </summary>
+    public bool RightToLeft
+    {
+        get => rightToLeft;
+        set => Set(ref rightToLeft, value);
+    }
+
+    /// <summary>Whether the text wraps at the element's width; otherwise it stays on one line.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Vertical placement of the text block inside the rectangle: -1 top, 0 middle, 1 bottom.</summary>
+    public int VerticalAlign { get; set; }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Moonvale.Platform.Elements;
+
+namespace Moonvale.Platform.Hosting;
+
+/// <summary>
+/// Runs the game one frame at a time, the same way in the window, in the headless driver and in tests:
+/// input to buttons and fields, then every active behaviour, then the timed steps that fell due,
+/// then scene loads, then the registry's writes are made durable.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<Behaviour> frameBehaviours = [];
+    private int behavioursVersion = -1;
+    private Element? pressedTarget;
+    private ButtonElement? forcedButton;
+
+    public GameHost(GameServices services) => Services = services;
+
+    public GameServices Services { get; }
+
+    /// <summary>The element tagged "Canvas": the root of everything drawn.</summary>
+    public Element? Canvas => Services.Tree.FindWithTag("Canvas");
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/> of real time.</summary>
+    public void Step(float seconds)
+    {
+        var s = Services;
+        s.Clock.Advance(seconds);
+        DispatchPointer();
+        DispatchTyping();
+        RunBehaviours();
+        s.Scheduler.RunDue();
+        s.Scenes.ApplyPendingLoad();
+        s.Preferences.Flush();
+        s.Audio.Update();
+        s.Input.Clear();
+    }
+
+    /// <summary>A press at a canvas point this frame; the release follows on the next frame's <see cref="Release"/>.</summary>
+    public void Press(Vector2 canvasPoint) => Services.Input.Press(canvasPoint);
+
+    public void Release(Vector2 canvasPoint) => Services.Input.Release(canvasPoint);
+
+    /// <summary>Presses a button as a tap on its centre would, whatever lies over it.</summary>
+    public void PressButton(ButtonElement button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        forcedButton = button;
+        Services.Input.Press(Vector2.Transform(Vector2.Zero, button.WorldTransform));
+    }
+
+    /// <summary>The app goes to the background or comes back; the registry is written out on the way.</summary>
+    public void SetBackground(bool inBackground)
+    {
+        if (Services.InBackground == inBackground)
+        {
+            return;
+        }
+
+        Services.InBackground = inBackground;
+        foreach (var behaviour in Services.Tree.FindBehaviours<Behaviour>())
+        {
+            if (behaviour.IsActive)
+            {
+                behaviour.RaiseApplicationPause(inBackground);
+            }
+        }
+
+        Services.Preferences.Flush();
+    }
+
+    /// <summary>The topmost element under a canvas point that stops presses, or null.</summary>
+    public Element? HitTest(Vector2 canvasPoint)
+    {
+        Element? hit = null;
+        foreach (var root in Services.Tree.Roots)
+        {
+            hit = HitTest(root, canvasPoint) ?? hit;
+        }
+
+        return hit;
+    }
+
+    /// <summary>Every active button in tree order.</summary>
+    public List<ButtonElement> ActiveButtons()
+    {
+        return Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants())
+            .OfType<ButtonElement>().Where(b => b.ActiveInHierarchy && b.Interactable).ToList();
+    }
+
+    public void Dispose()
+    {
+        Services.Preferences.Flush();
+        Services.Dispose();
+    }
+
+    private static Element? HitTest(Element element, Vector2 point)
+    {
+        if (!element.ActiveSelf)
+        {
+            return null;
+        }
+
+        Element? hit = element.RaycastTarget && element.Contains(point) ? element : null;
+        foreach (var child in element.Children)
+        {
+            hit = HitTest(child, point) ?? hit;
+        }
+
+        return hit;
+    }
+
+    private static T? OwnerOf<T>(Element? element) where T : Element
+    {
+        for (var e = element; e is not null; e = e.Parent)
+        {
+            if (e is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    private void DispatchPointer()
+    {
+        var input = Services.Input;
+        if (input.PointerPressed)
+        {
+            pressedTarget = forcedButton ?? HitTest(input.PointerPosition);
+            FocusField(OwnerOf<TextInputElement>(pressedTarget));
+        }
+
+        if (input.PointerReleased)
+        {
+            var target = forcedButton ?? HitTest(input.PointerPosition);
+            var button = OwnerOf<ButtonElement>(target);
+            if (button is not null && ReferenceEquals(button, OwnerOf<ButtonElement>(pressedTarget)))
+            {
+                button.Press();
+            }
+
+            pressedTarget = null;
+            forcedButton = null;
+        }
+    }
+
+    private void FocusField(TextInputElement? field)
+    {
+        foreach (var other in Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>())
+        {
+            if (!ReferenceEquals(other, field))
+            {
+                other.Focused = false;
+            }
+        }
+
+        if (field is not null)
+        {
+            field.Focused = true;
+        }
+    }
+
+    private void DispatchTyping()
+    {
+        var input = Services.Input;
+        if (!input.HasTypedText && !input.ErasePressed)
+        {
+            return;
+        }
+
+        var field = FocusedField();
+        if (field is null || !field.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (input.ErasePressed)
+        {
+            field.Erase();
+        }
+
+        if (input.HasTypedText)
+        {
+            field.Type(input.TypedText);
+        }
+    }
+
+    /// <summary>The text field that takes typing, if any.</summary>
+    public TextInputElement? FocusedField()
+    {
+        foreach (var root in Services.Tree.Roots)
+        {
+            if (root.FindInSubtree(e => e is TextInputElement { Focused: true } f && f.ActiveInHierarchy) is TextInputElement found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void RunBehaviours()
+    {
+        var tree = Services.Tree;
+        if (behavioursVersion != tree.StructureVersion)
+        {
+            frameBehaviours.Clear();
+            foreach (var root in tree.Roots)
+            {
+                root.CollectBehaviours(frameBehaviours);
+            }
+
+            behavioursVersion = tree.StructureVersion;
+        }
+
+        // Behaviours created during this frame wait for the next one; destroyed or hidden ones are skipped.
+        foreach (var behaviour in frameBehaviours)
+        {
+            if (behaviour.IsActive)
+            {
+                behaviour.RunFrame();
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Moonvale.Platform.Audio;
+using Moonvale.Platform.Device;
+using Moonvale.Platform.Preferences;
+
+namespace Moonvale.Platform.Hosting;
+
+/// <summary>Everything a running game is given from outside: folders, the registry, sound, the clock.</summary>
+public sealed record GameOptions
+{
+    public required string ContentRoot { get; init; }
+
+    /// <summary>Where progress is kept; null for a run that keeps nothing on disk.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Where logs, analytics and crash reports go; null for none.</summary>
+    public string? StateFolder { get; init; }
+
+    public IPreferenceStore? PreferenceStore { get; init; }
+
+    /// <summary>The sound output; null for silence.</summary>
+    public Func<Tracing.Trace, IAudioDevice>? AudioDevice { get; init; }
+
+    public IUrlLauncher UrlLauncher { get; init; } = new RecordingUrlLauncher();
+
+    public IWallClock WallClock { get; init; } = new AdjustableWallClock();
+
+    public TextWriter? TraceWriter { get; init; }
+
+    /// <summary>Keep the trace in memory for tests to read.</summary>
+    public bool KeepTrace { get; init; }
+
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Start with sound muted (the --mute flag); the player's own setting is kept.</summary>
+    public bool Muted { get; init; }
+}

@@ -1,0 +1,91 @@
+using Moonvale.Platform.Audio;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Device;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Input;
+using Moonvale.Platform.Logging;
+using Moonvale.Platform.Preferences;
+using Moonvale.Platform.Scenes;
+using Moonvale.Platform.Timing;
+using Moonvale.Platform.Tracing;
+
+namespace Moonvale.Platform.Hosting;
+
+/// <summary>The platform services of one running game; behaviours reach them through their element's tree.</summary>
+public sealed class GameServices : IDisposable
+{
+    public GameServices(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+        Clock = new GameClock();
+        Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
+        Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole);
+        Scheduler = new Scheduler(Clock);
+        Input = new InputFrame();
+        Content = new ContentFolder(options.ContentRoot, Log);
+        Preferences = new PreferencesRegistry(options.PreferenceStore ?? new MemoryPreferenceStore(), Log, Trace);
+        Device = new DeviceServices(options.UrlLauncher, options.WallClock, Log, Trace);
+        Audio = options.AudioDevice?.Invoke(Trace) ?? new SilentAudioDevice(Trace);
+        Settings = GameSettings.Load(Path.Combine(Content.Root, "settings.json"), Log);
+        Tree = new ElementTree(this);
+        Scenes = new SceneManager(Tree, Log);
+        Singletons = new Singletons();
+    }
+
+    public GameOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public Trace Trace { get; }
+
+    public GameLog Log { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public InputFrame Input { get; }
+
+    public ContentFolder Content { get; }
+
+    public PreferencesRegistry Preferences { get; }
+
+    public DeviceServices Device { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public GameSettings Settings { get; }
+
+    public ElementTree Tree { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Singletons Singletons { get; }
+
+    /// <summary>Whether the app is in the background (window closed or out of focus).</summary>
+    public bool InBackground { get; internal set; }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Trace.Dispose();
+    }
+
+    private static StreamWriter? OpenLogFile(string? stateFolder)
+    {
+        if (stateFolder is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(stateFolder);
+            return new StreamWriter(Path.Combine(stateFolder, "moonvale.log"), append: false) { AutoFlush = false };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file cannot be written in {stateFolder}: {e.Message}");
+            return null;
+        }
+    }
+}

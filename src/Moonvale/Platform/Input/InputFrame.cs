@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Moonvale.Platform.Input;
+
+/// <summary>
+/// What the player did in one frame, in canvas coordinates (origin at the canvas centre, y up).
+/// A press counts as the screen-wide tap at once; buttons act on release, over the button that was pressed.
+/// </summary>
+public sealed class InputFrame
+{
+    private readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>The primary pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The primary pointer came up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The device's back key (Escape on the desktop) was pressed this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Erase the last typed character (Backspace).</summary>
+    public bool ErasePressed { get; private set; }
+
+    /// <summary>Text typed this frame, in order.</summary>
+    public string TypedText => typed.ToString();
+
+    public bool HasTypedText => typed.Length > 0;
+
+    public void Press(Vector2 canvasPoint)
+    {
+        PointerPressed = true;
+        PointerPosition = canvasPoint;
+    }
+
+    public void Release(Vector2 canvasPoint)
+    {
+        PointerReleased = true;
+        PointerPosition = canvasPoint;
+    }
+
+    public void Back() => BackPressed = true;
+
+    public void Erase() => ErasePressed = true;
+
+    public void Type(string text) => typed.Append(text);
+
+    public void Type(char c) => typed.Append(c);
+
+    /// <summary>Forgets this frame's input; called by the frame loop after the frame ran.</summary>
+    public void Clear()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        BackPressed = false;
+        ErasePressed = false;
+        typed.Clear();
+    }
+}

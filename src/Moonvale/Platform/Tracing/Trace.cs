@@ -1,0 +1,110 @@
+using System.Text;
+using System.Text.Json;
+using Moonvale.Platform.Timing;
+
+namespace Moonvale.Platform.Tracing;
+
+/// <summary>
+/// The JSON-lines record of what a run did (screens pushed, saves, log lines, sounds, lines shown), one event a
+/// line, each stamped with the game time and frame. A driver run with the same inputs writes the same trace.
+/// </summary>
+public sealed class Trace : IDisposable
+{
+    private readonly TextWriter? writer;
+    private readonly GameClock clock;
+    private readonly MemoryStream buffer = new();
+    private readonly List<string> recorded = [];
+
+    public Trace(GameClock clock, TextWriter? writer, bool keepInMemory = false)
+    {
+        this.clock = clock;
+        this.writer = writer;
+        KeepInMemory = keepInMemory;
+    }
+
+    /// <summary>Whether anything listens; callers skip building events when nobody does.</summary>
+    public bool Enabled => writer is not null || KeepInMemory;
+
+    public bool KeepInMemory { get; }
+
+    /// <summary>The events written so far, when kept in memory (tests read them).</summary>
+    public IReadOnlyList<string> Recorded => recorded;
+
+    public static Trace Silent(GameClock clock) => new(clock, null);
+
+    public void Write(string type, params (string Key, object? Value)[] fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        if (!Enabled)
+        {
+            return;
+        }
+
+        buffer.SetLength(0);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("type", type);
+            json.WriteNumber("t", Math.Round(clock.Time, 4));
+            json.WriteNumber("frame", clock.Frame);
+            foreach (var (key, value) in fields)
+            {
+                WriteValue(json, key, value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        var line = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        if (KeepInMemory)
+        {
+            recorded.Add(line);
+        }
+
+        writer?.WriteLine(line);
+    }
+
+    public void Dispose()
+    {
+        writer?.Flush();
+        writer?.Dispose();
+        buffer.Dispose();
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNull(key);
+                break;
+            case int i:
+                json.WriteNumber(key, i);
+                break;
+            case long l:
+                json.WriteNumber(key, l);
+                break;
+            case double d:
+                json.WriteNumber(key, d);
+                break;
+            case float f:
+                json.WriteNumber(key, f);
+                break;
+            case bool b:
+                json.WriteBoolean(key, b);
+                break;
+            case IReadOnlyDictionary<string, string> map:
+                json.WriteStartObject(key);
+                foreach (var (k, v) in map.OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    json.WriteString(k, v);
+                }
+
+                json.WriteEndObject();
+                break;
+            default:
+                json.WriteString(key, value.ToString());
+                break;
+        }
+    }
+}
