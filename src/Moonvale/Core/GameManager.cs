@@ -86,13 +86,11 @@ public sealed class GameManager : GameBehaviour
 
         alive = true;
         currentState = initialState;
-        if (!Services.Singletons.TryClaim(this, static other => !other.IsDestroyed))
+        if (!StayAsSingleInstance(this))
         {
-            Element.Destroy();
             return;
         }
 
-        Services.Scenes.KeepAcrossLoads(Element);
         persistentData ??= new PersistentData(Services.Preferences, RefreshGemCounter);
         GameStateChanged += Services.Singletons.Get<GameManager>().HandleGameStateChanged;
     }

@@ -257,14 +257,13 @@ public sealed class MenuManager : GameBehaviour
         }
 
         alive = true;
-        var managers = Services.Tree.FindAllWithTag("MenuManager").Count(e => !e.IsDestroyed);
-        if (managers >= 2 || !Services.Singletons.TryClaim(this, static other => !other.IsDestroyed))
+        if (Services.Tree.FindAllWithTag("MenuManager").Count(e => !e.IsDestroyed) >= 2)
         {
             Element.Destroy();
             return;
         }
 
-        Services.Scenes.KeepAcrossLoads(Element);
+        StayAsSingleInstance(this);
     }
 
     protected override void Start()
