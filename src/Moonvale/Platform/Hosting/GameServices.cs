@@ -1,3 +1,4 @@
+using Moonvale.Platform.Analytics;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
@@ -5,7 +6,9 @@ using Moonvale.Platform.Elements;
 using Moonvale.Platform.Input;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
+using Moonvale.Platform.RemoteConfig;
 using Moonvale.Platform.Scenes;
+using Moonvale.Platform.Social;
 using Moonvale.Platform.Timing;
 using Moonvale.Platform.Tracing;
 
@@ -31,6 +34,9 @@ public sealed class GameServices : IDisposable
         Tree = new ElementTree(this);
         Scenes = new SceneManager(Tree, Log);
         Singletons = new Singletons();
+        RemoteConfig = new RemoteConfigClient(new RemoteConfigFile(options.DataFolder), Device.Clock);
+        Analytics = new AnalyticsClient(options.StateFolder, Device.Clock, Log, Trace);
+        Social = new SocialNetworkSdk(options.StateFolder, Scheduler, Device.Clock, Log, Trace);
     }
 
     public GameOptions Options { get; }
@@ -60,6 +66,15 @@ public sealed class GameServices : IDisposable
     public SceneManager Scenes { get; }
 
     public Singletons Singletons { get; }
+
+    /// <summary>The remote configuration client: defaults and the data folder's remote-config.json.</summary>
+    public RemoteConfigClient RemoteConfig { get; }
+
+    /// <summary>The analytics client: events to analytics.jsonl in the state folder.</summary>
+    public AnalyticsClient Analytics { get; }
+
+    /// <summary>The social-network SDK's app-event log: events to appevents.jsonl in the state folder.</summary>
+    public SocialNetworkSdk Social { get; }
 
     /// <summary>Whether the app is in the background (window closed or out of focus).</summary>
     public bool InBackground { get; internal set; }
