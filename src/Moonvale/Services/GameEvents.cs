@@ -2,20 +2,30 @@ using Moonvale.Platform.Hosting;
 
 namespace Moonvale.Services;
 
-/// <summary>Sends a game event only while the player's consent stands ("IsConsentWithDraw" is 0).</summary>
+/// <summary>The game's events, each sent only while the player's consent stands (read right before every event).</summary>
 public static class GameEvents
 {
-    public static bool ConsentStands(GameServices services)
-    {
-        ArgumentNullException.ThrowIfNull(services);
-        return services.Preferences.GetInt("IsConsentWithDraw") == 0;
-    }
-
     public static void Design(GameServices services, string eventName)
     {
-        if (ConsentStands(services))
+        if (CustomAnalytics.ConsentStands(services))
         {
-            services.Trace.Write("analytics", ("name", eventName));
+            CustomAnalytics.logDesignEvent(services, eventName);
+        }
+    }
+
+    public static void LevelStarted(GameServices services, string levelNo)
+    {
+        if (CustomAnalytics.ConsentStands(services))
+        {
+            CustomAnalytics.logLevelStarted(services, levelNo);
+        }
+    }
+
+    public static void LevelCompleted(GameServices services, string levelNo)
+    {
+        if (CustomAnalytics.ConsentStands(services))
+        {
+            CustomAnalytics.logLevelCompleted(services, levelNo);
         }
     }
 }

@@ -5,6 +5,7 @@ using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
 using Moonvale.Screens.Placeholders;
+using Moonvale.Services.Ads;
 using Moonvale.Services.Consent;
 
 namespace Moonvale.Core.Scenes;
@@ -22,7 +23,8 @@ internal static class MainScene
         var services = tree.Services;
         tree.AddRoot(NewCanvas());
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
-        tree.AddRoot(Manager("SoundManager", "SoundManager", new SoundManager()));
+        tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
+        tree.AddRoot(Manager("AdsManager", null, new AdsManager()));
         tree.AddRoot(Manager("MenuManager", "MenuManager", new MenuManager { menus = Screens(services) }));
     }
 
