@@ -23,11 +23,17 @@ public sealed class GameServices : IDisposable
         Options = options;
         Clock = new GameClock();
         Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
+        var store = options.PreferenceStore ?? OpenStore(options.DataFolder);
         Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole);
+        foreach (var message in (store as IPreferenceStoreDiagnostics)?.StartupMessages ?? [])
+        {
+            Log.Error(message);
+        }
+
         Scheduler = new Scheduler(Clock);
         Input = new InputFrame();
         Content = new ContentFolder(options.ContentRoot, Log);
-        Preferences = new PreferencesRegistry(options.PreferenceStore ?? new MemoryPreferenceStore(), Log, Trace);
+        Preferences = new PreferencesRegistry(store, Log, Trace);
         Device = new DeviceServices(options.UrlLauncher, options.WallClock, Log, Trace);
         Audio = options.AudioDevice?.Invoke(Trace) ?? new SilentAudioDevice(Trace);
         Settings = GameSettings.Load(Path.Combine(Content.Root, "settings.json"), Log);
@@ -84,6 +90,9 @@ public sealed class GameServices : IDisposable
         Log.Dispose();
         Trace.Dispose();
     }
+
+    private static IPreferenceStore OpenStore(string? dataFolder) =>
+        dataFolder is null ? new MemoryPreferenceStore() : FilePreferenceStore.Open(dataFolder);
 
     private static StreamWriter? OpenLogFile(string? stateFolder)
     {
