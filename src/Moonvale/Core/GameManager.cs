@@ -111,13 +111,13 @@ public sealed class GameManager : GameBehaviour
 
     private static readonly (string Key, int Value)[] FirstRunDefaults =
     [
-        (SaveKeys.isNameSet, 0),
-        (SaveKeys.isNameSetDone, 0),
+        (SaveKeys.IsNameSet, 0),
+        (SaveKeys.IsNameSetDone, 0),
         (SaveKeys.SavedVazuDress, 1),
     ];
 
     /// <summary>After a write of the gem balance: the hub's or the gameplay screen's counter shows it, read back.</summary>
-    private void RefreshGemCounter(int written)
+    private void RefreshGemCounter()
     {
         if (currentState is GameState.LevelSelection or GameState.GameplayScreen
             && Menus.GetLiveMenu(currentState) is IGemCounter counter)

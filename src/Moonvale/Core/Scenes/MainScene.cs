@@ -7,6 +7,8 @@ using Moonvale.Screens.Common;
 using Moonvale.Screens.Placeholders;
 using Moonvale.Services.Ads;
 using Moonvale.Services.Consent;
+using Moonvale.Story.Gameplay;
+using Moonvale.Story.Script;
 
 namespace Moonvale.Core.Scenes;
 
@@ -25,6 +27,7 @@ internal static class MainScene
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
         tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
         tree.AddRoot(Manager("AdsManager", null, new AdsManager()));
+        tree.AddRoot(Manager("DialogueParser", null, new DialogueParser()));
         tree.AddRoot(Manager("MenuManager", "MenuManager", new MenuManager { menus = Screens(services) }));
     }
 
@@ -42,8 +45,8 @@ internal static class MainScene
         new(GameState.OptOutPopup, true, () => ConsentLayouts.OptOut(services)),
         new(GameState.LanguagesPanel, false, () => LanguagesLayout.Build(services)),
         new(GameState.SynopsisPanel, false, () => PlaceholderLayout.Build(GameState.SynopsisPanel, GameState.LevelSelection, 4f)),
-        new(GameState.LevelSelection, false, () => PlaceholderLayout.Build(GameState.LevelSelection, GameState.GameplayScreen, 0f)),
-        new(GameState.GameplayScreen, false, () => PlaceholderLayout.Build(GameState.GameplayScreen, GameState.LevelSelection, 0f)),
+        new(GameState.LevelSelection, false, () => ChapterListLayout.Build(services)),
+        new(GameState.GameplayScreen, false, () => GameplayLayout.Build(services)),
         new(GameState.SetNameScreen, true, () => PlaceholderLayout.Build(GameState.SetNameScreen, GameState.GameplayScreen, 0f)),
         new(GameState.EndPanel, false, () => PlaceholderLayout.Build(GameState.EndPanel, GameState.LevelSelection, 0f)),
         new(GameState.LevelCompletePanels, false, () => PlaceholderLayout.Build(GameState.LevelCompletePanels, GameState.LevelSelection, 0f)),
