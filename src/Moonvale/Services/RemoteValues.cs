@@ -19,12 +19,15 @@ public sealed class RemoteValues
     private readonly GameLog gameLog;
     private readonly IWallClock clock;
 
-    public RemoteValues(RemoteConfigClient client, GameLog log, IWallClock clock)
+    public RemoteValues(RemoteConfigClient client, GameLog log, IWallClock clock, BackgroundWork? background = null)
     {
+        this.background = background;
         this.client = client;
         gameLog = log;
         this.clock = clock;
     }
+
+    private readonly BackgroundWork? background;
 
     public bool is_initialized { get; private set; }
 
@@ -46,7 +49,7 @@ public sealed class RemoteValues
             return live;
         }
 
-        var created = new RemoteValues(services.RemoteConfig, services.Log, services.Device.Clock);
+        var created = new RemoteValues(services.RemoteConfig, services.Log, services.Device.Clock, services.Background);
         services.Singletons.Set(created);
         return created;
     }
@@ -81,6 +84,7 @@ public sealed class RemoteValues
         var completion = client.FetchAsync(CacheExpiration)
             .ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         LastFetchCompletion = completion;
+        background?.Track(completion);
         return completion;
     }
 

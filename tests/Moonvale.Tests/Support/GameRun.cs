@@ -21,6 +21,7 @@ public sealed class GameRun : IDisposable
             ContentRoot = TestPaths.Content,
             PreferenceStore = Store,
             KeepTrace = true,
+            Repeatable = true,
             UrlLauncher = Launcher,
             WallClock = AdjustableWallClock.Fixed(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
         });

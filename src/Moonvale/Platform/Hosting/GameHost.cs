@@ -31,6 +31,11 @@ public sealed class GameHost : IDisposable
         DispatchTyping();
         RunBehaviours();
         s.Scheduler.RunDue();
+        if (s.Options.Repeatable)
+        {
+            s.Background.Settle();
+        }
+
         s.Scenes.ApplyPendingLoad();
         s.Preferences.Flush();
         s.Audio.Update();

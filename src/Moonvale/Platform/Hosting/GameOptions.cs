@@ -31,6 +31,9 @@ public sealed record GameOptions
 
     public bool LogToConsole { get; init; }
 
+    /// <summary>Each frame waits for work started off the main thread, so the trace comes out the same every run.</summary>
+    public bool Repeatable { get; init; }
+
     /// <summary>Start with sound muted (the --mute flag); the player's own setting is kept.</summary>
     public bool Muted { get; init; }
 }

@@ -73,6 +73,8 @@ public sealed class GameServices : IDisposable
 
     public Singletons Singletons { get; }
 
+    public BackgroundWork Background { get; } = new();
+
     /// <summary>The remote configuration client: defaults and the data folder's remote-config.json.</summary>
     public RemoteConfigClient RemoteConfig { get; }
 

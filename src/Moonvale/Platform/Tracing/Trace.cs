@@ -31,7 +31,17 @@ public sealed class Trace : IDisposable
     public bool KeepInMemory { get; }
 
     /// <summary>The events written so far, when kept in memory (tests read them, on the main thread, once workers are done).</summary>
-    public IReadOnlyList<string> Recorded => recorded;
+    /// <summary>A copy of the events so far: another thread may be writing while a test reads.</summary>
+    public IReadOnlyList<string> Recorded
+    {
+        get
+        {
+            lock (gate)
+            {
+                return recorded.ToArray();
+            }
+        }
+    }
 
     public static Trace Silent(GameClock clock) => new(clock, null);
 

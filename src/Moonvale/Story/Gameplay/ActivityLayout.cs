@@ -18,9 +18,9 @@ internal static class ActivityLayout
         for (var i = 0; i < 4; i++)
         {
             var page = Page(flow.DressUpActivity, "DressPage" + Number(i), panel.vazuDressesSprite[0], i == 0);
-            page.OnPress = () => flow.OnDressedCharClicked(page.Get<ImageElement>("Outfit"));
-            flow.VazuDressSprites.Add(page.Get<ImageElement>("Outfit"));
-            flow.VazuCharactersBars.Add(Ui.Picture(page, "Bar", "UI/DressBar", 0, -PageHeight / 2 - 45, PageWidth, 70));
+            page.OnPress = () => flow.OnDressedCharClicked(page);
+            flow.VazuDressSprites.Add(page);
+            flow.VazuCharactersBars.Add(Ui.Picture(page, "Bar", "UI/DressBar", 0, -PageHeight / 2 - 10, PageWidth, 70));
         }
 
         (flow.backDressupBtn, flow.nextDressupBtn) = Paging(flow.DressUpActivity, "Dressup", flow.DressupPreviousButtonClicked, flow.DressupNextButtonClicked);
@@ -31,13 +31,12 @@ internal static class ActivityLayout
             var value = i + 1;
             var page = Page(flow.HairStyleActivity, "HairPage" + Number(i), panel.vazuDressesSprite[0], i == 0);
             page.OnPress = () => flow.OnHairClicked(value);
-            var outfit = page.Get<ImageElement>("Outfit");
-            Ui.Picture(outfit, "Face", panel.vazuExpressionSprites[0], 0, 0, outfit.Size.X, outfit.Size.Y).RaycastTarget = false;
-            Ui.Picture(outfit, "Hair", "Characters/Vazu/Hair/" + Number(i), 0, 0, outfit.Size.X, outfit.Size.Y).RaycastTarget = false;
-            flow.HairActivityDress.Add(outfit);
+            Ui.Picture(page, "Face", panel.vazuExpressionSprites[0], 0, 0, page.Size.X, page.Size.Y).RaycastTarget = false;
+            Ui.Picture(page, "Hair", "Characters/Vazu/Hair/" + Number(i), 0, 0, page.Size.X, page.Size.Y).RaycastTarget = false;
+            flow.HairActivityDress.Add(page);
             if (i == 3)
             {
-                flow.VazuPremierHairsBar = Ui.Picture(page, "VazuPremierHairsBar", "UI/DressBar", 0, -PageHeight / 2 - 45, PageWidth, 70);
+                flow.VazuPremierHairsBar = Ui.Picture(page, "VazuPremierHairsBar", "UI/DressBar", 0, -PageHeight / 2 - 10, PageWidth, 70);
             }
         }
 
@@ -56,11 +55,15 @@ internal static class ActivityLayout
         return activity;
     }
 
+    /// <summary>An outfit page: the heroine in one outfit, tapped to pick it, over the activity's page frame.</summary>
     private static ButtonElement Page(Element activity, string name, string outfit, bool shown)
     {
-        var page = Ui.Button(activity, name, "UI/DressPage", "", 0, 20, PageWidth, PageHeight, () => { });
-        var image = Ui.Picture(page, "Outfit", outfit, 0, 10, PageWidth * 0.9f, PageWidth * 0.9f * 1.5f);
-        image.RaycastTarget = false;
+        if (activity.Find("PageFrame") is null)
+        {
+            Ui.Picture(activity, "PageFrame", "UI/DressPage", 0, 20, PageWidth, PageHeight);
+        }
+
+        var page = Ui.Button(activity, name, outfit, "", 0, 40, PageWidth * 0.94f, PageWidth * 0.94f * 1.5f, () => { });
         page.SetActive(shown);
         return page;
     }

@@ -10,13 +10,13 @@ public sealed partial class DialogueManager
     public Element HairStyleActivity = null!;
 
     /// <summary>The outfit pages; page i shows option i.</summary>
-    public List<ImageElement> VazuDressSprites = [];
+    public List<ButtonElement> VazuDressSprites = [];
 
     /// <summary>One bar per outfit page.</summary>
     public List<ImageElement> VazuCharactersBars = [];
 
     /// <summary>The hairstyle preview pages: the heroine in her current outfit.</summary>
-    public List<ImageElement> HairActivityDress = [];
+    public List<ButtonElement> HairActivityDress = [];
 
     /// <summary>The hair overlays on the heroine's stage figure; exactly one is shown.</summary>
     public List<Element> VazuHairSprites = [];

@@ -79,6 +79,7 @@ public sealed partial class DialogueManager
         TurnOffAllCharacters();
         panel.current_box.SetActive(false);
         var player = isLeft ? panel.FadeOutAnim : panel.ForwardAnim;
+        (isLeft ? panel.screenWrapUpLeft : panel.screenWrapUpRight).SetActive(true);
         player.enabled = true;
         player.Play(isLeft ? "FadeOut" : "Forward");
         if (AdWindow.IsDelayComplete(Services))

@@ -40,14 +40,12 @@ internal static class GameplayOverlays
         panel.clockAnimation.SetActive(false);
 
         var wrapUps = root.Add(new Element("WrapUps") { Size = new(720, 1280) });
-        Curtain(wrapUps, "LeftCurtain", "UI/WrapUpLeft");
-        Curtain(wrapUps, "RightCurtain", "UI/WrapUpRight");
-        panel.screenWrapUpLeft = Accent(wrapUps, "screenWrapUpLeft", -1);
-        panel.screenWrapUpRight = Accent(wrapUps, "screenWrapUpRight", 1);
+        panel.screenWrapUpLeft = Accent(Curtain(wrapUps, "LeftCurtain", "UI/WrapUpLeft"), "screenWrapUpLeft", -1);
+        panel.screenWrapUpRight = Accent(Curtain(wrapUps, "RightCurtain", "UI/WrapUpRight"), "screenWrapUpRight", 1);
         panel.FadeOutAnim = wrapUps.AddBehaviour(new AnimationPlayer());
-        panel.FadeOutAnim.Add(WrapUpAnimations.FadeOut("LeftCurtain").Active("screenWrapUpLeft", (0f, true), (WrapUpAnimations.Length, false)));
+        panel.FadeOutAnim.Add(WrapUpAnimations.FadeOut("LeftCurtain"));
         panel.ForwardAnim = wrapUps.AddBehaviour(new AnimationPlayer());
-        panel.ForwardAnim.Add(WrapUpAnimations.Forward("RightCurtain").Active("screenWrapUpRight", (0f, true), (WrapUpAnimations.Length, false)));
+        panel.ForwardAnim.Add(WrapUpAnimations.Forward("RightCurtain"));
 
         panel.AdPopup = Ui.Picture(root, "AdPopup", "UI/BreakOverlay", 0, 0, 720, 1280);
         Ui.Label(panel.AdPopup, "BreakTitle", services.Ui("breakTitle"), 0, 300, 620, 90, 48, Palette.Cream, bold: true);
@@ -72,14 +70,15 @@ internal static class GameplayOverlays
         flow.pausePopup.SetActive(false);
     }
 
-    private static void Curtain(Element parent, string name, string picture)
+    private static ImageElement Curtain(Element parent, string name, string picture)
     {
         var curtain = Ui.Picture(parent, name, picture, 0, 0, 720, 1280);
         curtain.RaycastTarget = false;
         curtain.SetActive(false);
+        return curtain;
     }
 
-    /// <summary>A glint that sweeps with a wrap-up; the story hides it early when it goes on at once.</summary>
+    /// <summary>A glint on the curtain, shown when a wrap-up starts; the story hides it early when it goes on at once.</summary>
     private static ImageElement Accent(Element parent, string name, int side)
     {
         var accent = Ui.Panel(parent, name, Palette.Apricot.WithAlpha(0.55f), side * 330, 0, 60, 1280);

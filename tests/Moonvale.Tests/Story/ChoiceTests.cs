@@ -1,0 +1,108 @@
+using System.Numerics;
+using Moonvale.Tests.Support;
+
+namespace Moonvale.Tests.Story;
+
+public class ChoiceTests
+{
+    private static ScriptFixture Choice(string options) =>
+        new("Damien;Choose.;0;R;Dialogue", "Options;" + options, "Damien;Line 2.;0;R;Dialogue", "Damien;Line 3.;0;R;Dialogue", "Damien;Line 4.;0;R;Dialogue", "Damien;Line 5.;0;R;Dialogue");
+
+    [Theory]
+    [InlineData("A:line,2;B:line,3", 590, new float[] { -110, 90 })]
+    [InlineData("A:line,2;B:line,3;C:line,4", 745, new float[] { -200, 0, 200 })]
+    [InlineData("A:line,2", 745, new float[] { -110 })]
+    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5", 745, new float[] { -110, 90, 290, 490 })]
+    public void The_popup_and_buttons_stand_where_the_layout_says(string options, float height, float[] ys)
+    {
+        using var f = Choice(options);
+        f.TapWhenReady();
+        Assert.Equal(new Vector2(552, height), f.Panel.optionsPopup.Size);
+        Assert.True(f.Panel.optionsPopup.ActiveSelf);
+        Assert.False(f.Panel.current_box.ActiveSelf);
+        Assert.Equal(ys, f.Flow.buttons.Select(b => b.Element.LocalPosition.Y).ToArray());
+        f.Run.Do("tap");
+        Assert.Equal([0, 1], f.Shown());
+    }
+
+    [Theory]
+    [InlineData("Walk away_PREMIUM_03:line,4;Stay:line,2", 0, "Walk away", 4)]
+    [InlineData("Stay:line,2;Wear the red dress_PREMIUM:line,3", 1, "Wear the red dress", 3)]
+    [InlineData("Go home:line,5;x:line,2", 0, "Go home", 5)]
+    public void A_pick_shows_the_text_without_its_marker_and_jumps(string options, int pick, string text, int target)
+    {
+        using var f = Choice(options);
+        f.TapWhenReady();
+        Assert.Equal(text, f.Flow.buttons[pick].Text);
+        PressButton(f, pick);
+        Assert.Equal(target, f.Shown()[^1]);
+        Assert.Equal(0, f.Run.Services.Preferences.GetInt("Chapter4LastChoice"));
+    }
+
+    [Theory]
+    [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 0, 1, 2)]
+    [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 1, 2, 3)]
+    public void The_chapter_four_choice_is_remembered(string options, int pick, int remembered, int target)
+    {
+        using var f = Choice(options);
+        f.TapWhenReady();
+        PressButton(f, pick);
+        Assert.Equal(remembered, f.Run.Services.Preferences.GetInt("Chapter4LastChoice"));
+        Assert.Equal(target, f.Shown()[^1]);
+        Assert.Equal(target + 1, f.Flow.lineNum);
+        Assert.Empty(f.Flow.buttons);
+    }
+
+    [Fact]
+    public void A_dress_pick_shows_the_outfit_and_goes_on_without_saving_it()
+    {
+        using var f = Choice("Wear it:dress,2;No:line,3");
+        f.TapWhenReady();
+        PressButton(f, 0);
+        Assert.Equal(f.Panel.vazuDressesSprite[2], f.Panel.vazu.Picture);
+        Assert.Equal(2, f.Shown()[^1]);
+        Assert.NotEqual(2, f.Run.Services.Preferences.GetInt("VazuDress"));
+    }
+
+    [Fact]
+    public void An_option_without_a_colon_leaves_the_choice_pending_and_logged()
+    {
+        using var f = Choice("Broken option;Fine:line,2");
+        f.TapWhenReady();
+        Assert.True(f.Flow.playerTalking);
+        Assert.False(f.Panel.optionsPopup.ActiveSelf);
+        Assert.Contains("Parsing Line - Expression Character Sound Number etc", f.Run.ErrorLines());
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_is_refused_and_the_story_waits_for_a_tap()
+    {
+        using var f = Choice("Leave:scene,Elsewhere;Stay:line,3");
+        f.TapWhenReady();
+        PressButton(f, 0);
+        Assert.Contains(f.Run.ErrorLines(), e => e.Contains("SceneElsewhere", StringComparison.Ordinal));
+        Assert.False(f.Flow.playerTalking);
+        f.TapWhenReady();
+        Assert.Equal(2, f.Shown()[^1]);
+    }
+
+    [Fact]
+    public void An_action_without_a_comma_keeps_the_buttons_for_another_press()
+    {
+        using var f = Choice("Odd:nothing;Fine:line,3");
+        f.TapWhenReady();
+        PressButton(f, 0);
+        Assert.True(f.Flow.playerTalking);
+        Assert.Equal(2, f.Flow.buttons.Count);
+        PressButton(f, 1);
+        Assert.Equal(3, f.Shown()[^1]);
+    }
+
+    private static void PressButton(ScriptFixture f, int index)
+    {
+        f.Run.Host.PressButton((Moonvale.Platform.Elements.ButtonElement)f.Flow.buttons[index].Element);
+        f.Run.Do("frames 1");
+        f.Run.Host.Release(Vector2.Zero);
+        f.Run.Do("frames 2");
+    }
+}
