@@ -46,3 +46,10 @@ public sealed class TestGame : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
+
+/// <summary>Reading a stored integer straight from a store, as the next run would see it.</summary>
+public static class StoreExtensions
+{
+    public static int Get(this IPreferenceStore store, string key) =>
+        store.TryGet(key, out var value) ? value.Int : int.MinValue;
+}
