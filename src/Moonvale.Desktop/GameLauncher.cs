@@ -1,0 +1,139 @@
+using System.Text;
+using Moonvale.Core;
+using Moonvale.Desktop.Audio;
+using Moonvale.Desktop.Window;
+using Moonvale.Platform.Audio;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Device;
+using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Preferences;
+using Moonvale.Platform.Tracing;
+using Raylib_cs;
+
+namespace Moonvale.Desktop;
+
+/// <summary>Starts the game the way the command line asked: in the window, driven in the window, or headless.</summary>
+public static class GameLauncher
+{
+    public static int Launch(LaunchOptions launch, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(launch);
+        ArgumentNullException.ThrowIfNull(errors);
+        var folders = DataFolders.Locate(launch.DataDir);
+        if (folders.Data is null)
+        {
+            errors.WriteLine("moonvale: no home folder found (HOME is not set); progress is kept only while the game runs");
+        }
+
+        var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
+        return launch.Headless ? RunHeadless(launch, folders, driver!, errors) : RunWindow(launch, folders, driver, errors);
+    }
+
+    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
+    {
+        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
+        {
+            return CommandLine.UsageError;
+        }
+
+        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null));
+        return RunDriver(host, driver, null, errors);
+    }
+
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors)
+    {
+        if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
+        {
+            return CommandLine.UsageError;
+        }
+
+        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
+        {
+            Raylib.CloseWindow();
+            return CommandLine.UsageError;
+        }
+
+        Raylib.InitAudioDevice();
+        var hasSound = Raylib.IsAudioDeviceReady();
+        RaylibAudioDevice? sound = null;
+        Func<Trace, IAudioDevice>? audio = hasSound ? t => sound = new RaylibAudioDevice(t) : null;
+        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio));
+        sound?.Bind(host.Services.Content, host.Services.Log);
+        if (!hasSound)
+        {
+            host.Services.Log.Debug("No audio device found: the game runs silent");
+        }
+
+        var window = GameWindow.Show(host);
+        try
+        {
+            if (driver is null)
+            {
+                window.Run();
+                return 0;
+            }
+
+            var code = RunDriver(host, driver, window, errors);
+            if (window.CloseRequested)
+            {
+                host.SetBackground(true);
+            }
+
+            return code;
+        }
+        finally
+        {
+            host.Dispose();
+            sound?.Dispose();
+            if (hasSound)
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            window.Dispose();
+        }
+    }
+
+    // The one place where the driver runner is called, headless or in the window.
+    private static int RunDriver(GameHost host, string driver, IWindowHooks? window, TextWriter errors) =>
+        DriverStandIn.Run(host, driver, window, errors);
+
+    private static GameOptions Options(LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio) => new()
+    {
+        ContentRoot = ContentFolder.Locate(),
+        DataFolder = folders.Data,
+        StateFolder = folders.State,
+
+        // The registry's store: the file store in the data folder takes this place once it is there.
+        PreferenceStore = new MemoryPreferenceStore(),
+
+        // Links: the desktop opener takes this place once it is there.
+        UrlLauncher = new RecordingUrlLauncher(),
+        AudioDevice = audio,
+        TraceWriter = trace,
+        LogToConsole = true,
+        Muted = launch.Mute,
+    };
+
+    private static bool TryOpenTrace(string? path, TextWriter errors, out TextWriter? trace)
+    {
+        trace = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            trace = new StreamWriter(full, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"moonvale: the trace file {path} cannot be written: {e.Message}");
+            return false;
+        }
+    }
+}
