@@ -1,4 +1,4 @@
-using Moonvale.Platform.Elements;
+using Moonvale.Core.Scenes;
 using Moonvale.Platform.Hosting;
 
 namespace Moonvale.Core;
@@ -15,17 +15,9 @@ public static class MoonvaleGame
     public static GameHost Create(GameOptions options)
     {
         var services = new GameServices(options);
-        services.Scenes.Register(0, "Startup", BuildPlaceholderScene);
+        services.Scenes.Register(0, StartupScene.Name, StartupScene.Build);
+        services.Scenes.Register(1, MainScene.Name, MainScene.Build);
         services.Scenes.LoadScene(0);
-        var host = new GameHost(services);
-        return host;
-    }
-
-    private static void BuildPlaceholderScene(ElementTree tree)
-    {
-        var canvas = new Element("Canvas") { Tag = "Canvas", Size = new(CanvasWidth, CanvasHeight) };
-        canvas.Add(new ImageElement("Background") { Size = new(CanvasWidth, CanvasHeight), Colour = Colour.FromRgb(0x3B2B4F), DrawWithoutPicture = true });
-        canvas.Add(new TextElement("Title", "Moonvale") { Size = new(600, 120), FontSize = 72, Colour = Colour.FromRgb(0xFFE8D0) });
-        tree.AddRoot(canvas);
+        return new GameHost(services);
     }
 }

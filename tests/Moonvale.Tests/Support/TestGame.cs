@@ -9,11 +9,11 @@ public sealed class TestGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestGame(IPreferenceStore? store = null)
+    public TestGame(IPreferenceStore? store = null, string? contentRoot = null)
     {
         Services = new GameServices(new GameOptions
         {
-            ContentRoot = TestPaths.Content,
+            ContentRoot = contentRoot ?? TestPaths.Content,
             PreferenceStore = store ?? new MemoryPreferenceStore(),
             KeepTrace = true,
         });

@@ -5,10 +5,13 @@ public static class SafeAddress
 {
     private const int MaxLength = 2048;
 
+    // Never part of an address we configure, but the stuff of quoting tricks and of paths on Windows.
+    private const string RefusedCharacters = "\"'`<>\\";
+
     /// <summary>The address as a Uri when it is an absolute https address with a host, or a mailto address; else null.</summary>
     public static Uri? Parse(string? address)
     {
-        if (string.IsNullOrWhiteSpace(address) || address.Length > MaxLength || address.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
+        if (string.IsNullOrWhiteSpace(address) || address.Length > MaxLength || address.Any(IsRefused))
         {
             return null;
         }
@@ -29,10 +32,12 @@ public static class SafeAddress
     public static string Printable(string? text) =>
         text is null ? "" : new string(text.Take(120).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
-    private static bool IsMailbox(Uri uri)
-    {
-        var target = uri.GetComponents(UriComponents.Path, UriFormat.Unescaped);
-        var at = target.IndexOf('@', StringComparison.Ordinal);
-        return at > 0 && at < target.Length - 1 && !target.StartsWith('-');
-    }
+    /// <summary>Spaces, control characters and invisible format characters (such as a right-to-left override) hide what an address says.</summary>
+    private static bool IsRefused(char c) =>
+        char.IsControl(c) || char.IsWhiteSpace(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format
+        || RefusedCharacters.Contains(c, StringComparison.Ordinal);
+
+    /// <summary>A mailto address names one mailbox, local part and domain, whose local part cannot pass for an option.</summary>
+    private static bool IsMailbox(Uri uri) =>
+        uri.UserInfo.Length > 0 && uri.Host.Length > 0 && !uri.UserInfo.StartsWith('-');
 }

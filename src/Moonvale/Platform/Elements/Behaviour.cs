@@ -10,6 +10,7 @@ namespace Moonvale.Platform.Elements;
 public abstract class Behaviour
 {
     private Element? element;
+    private GameServices? services;
 
     public Element Element => element ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
@@ -23,8 +24,9 @@ public abstract class Behaviour
     public bool IsActive => !IsDestroyed && element is not null && element.ActiveInHierarchy;
 
     /// <summary>The services of the game this behaviour lives in.</summary>
+    /// <remarks>Kept once known, so a screen that closes itself can finish the operation that closed it.</remarks>
     protected GameServices Services =>
-        element?.Tree?.Services ?? throw new InvalidOperationException($"{GetType().Name} is not in a live tree");
+        services ??= element?.Tree?.Services ?? throw new InvalidOperationException($"{GetType().Name} is not in a live tree");
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="delaySeconds"/> of game time, unless this behaviour is destroyed first.</summary>
     public void Invoke(string stepName, float delaySeconds, Action step) =>
@@ -77,7 +79,11 @@ public abstract class Behaviour
         element = owner;
     }
 
-    internal void RaiseEnable() => OnEnable();
+    internal void RaiseEnable()
+    {
+        services ??= element?.Tree?.Services;
+        OnEnable();
+    }
 
     internal void RaiseDisable() => OnDisable();
 
@@ -89,10 +95,7 @@ public abstract class Behaviour
         }
 
         IsDestroyed = true;
-        if (element?.Tree is { } tree)
-        {
-            tree.Services.Scheduler.CancelAll(this);
-        }
+        (services ?? element?.Tree?.Services)?.Scheduler.CancelAll(this);
 
         OnDestroy();
     }

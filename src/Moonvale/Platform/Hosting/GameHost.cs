@@ -42,6 +42,13 @@ public sealed class GameHost : IDisposable
 
     public void Release(Vector2 canvasPoint) => Services.Input.Release(canvasPoint);
 
+    /// <summary>A press where nothing is: the screen-wide tap alone.</summary>
+    public void PressNothing() => Services.Input.Press(Nowhere);
+
+    public void ReleaseNothing() => Services.Input.Release(Nowhere);
+
+    private static readonly Vector2 Nowhere = new(1e6f, 1e6f);
+
     /// <summary>Presses a button as a tap on its centre would, whatever lies over it.</summary>
     public void PressButton(ButtonElement button)
     {

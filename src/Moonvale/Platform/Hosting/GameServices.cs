@@ -1,3 +1,4 @@
+using Moonvale.Platform.Analytics;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
@@ -5,7 +6,9 @@ using Moonvale.Platform.Elements;
 using Moonvale.Platform.Input;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
+using Moonvale.Platform.RemoteConfig;
 using Moonvale.Platform.Scenes;
+using Moonvale.Platform.Social;
 using Moonvale.Platform.Timing;
 using Moonvale.Platform.Tracing;
 
@@ -20,17 +23,26 @@ public sealed class GameServices : IDisposable
         Options = options;
         Clock = new GameClock();
         Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
+        var store = options.PreferenceStore ?? OpenStore(options.DataFolder);
         Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole);
+        foreach (var message in (store as IPreferenceStoreDiagnostics)?.StartupMessages ?? [])
+        {
+            Log.Error(message);
+        }
+
         Scheduler = new Scheduler(Clock);
         Input = new InputFrame();
         Content = new ContentFolder(options.ContentRoot, Log);
-        Preferences = new PreferencesRegistry(options.PreferenceStore ?? new MemoryPreferenceStore(), Log, Trace);
+        Preferences = new PreferencesRegistry(store, Log, Trace);
         Device = new DeviceServices(options.UrlLauncher, options.WallClock, Log, Trace);
         Audio = options.AudioDevice?.Invoke(Trace) ?? new SilentAudioDevice(Trace);
         Settings = GameSettings.Load(Path.Combine(Content.Root, "settings.json"), Log);
         Tree = new ElementTree(this);
         Scenes = new SceneManager(Tree, Log);
         Singletons = new Singletons();
+        RemoteConfig = new RemoteConfigClient(new RemoteConfigFile(options.DataFolder), Device.Clock);
+        Analytics = new AnalyticsClient(options.StateFolder, Device.Clock, Log, Trace);
+        Social = new SocialNetworkSdk(options.StateFolder, Scheduler, Device.Clock, Log, Trace);
     }
 
     public GameOptions Options { get; }
@@ -61,6 +73,15 @@ public sealed class GameServices : IDisposable
 
     public Singletons Singletons { get; }
 
+    /// <summary>The remote configuration client: defaults and the data folder's remote-config.json.</summary>
+    public RemoteConfigClient RemoteConfig { get; }
+
+    /// <summary>The analytics client: events to analytics.jsonl in the state folder.</summary>
+    public AnalyticsClient Analytics { get; }
+
+    /// <summary>The social-network SDK's app-event log: events to appevents.jsonl in the state folder.</summary>
+    public SocialNetworkSdk Social { get; }
+
     /// <summary>Whether the app is in the background (window closed or out of focus).</summary>
     public bool InBackground { get; internal set; }
 
@@ -69,6 +90,9 @@ public sealed class GameServices : IDisposable
         Log.Dispose();
         Trace.Dispose();
     }
+
+    private static IPreferenceStore OpenStore(string? dataFolder) =>
+        dataFolder is null ? new MemoryPreferenceStore() : FilePreferenceStore.Open(dataFolder);
 
     private static StreamWriter? OpenLogFile(string? stateFolder)
     {

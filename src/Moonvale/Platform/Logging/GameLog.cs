@@ -4,7 +4,8 @@ namespace Moonvale.Platform.Logging;
 
 /// <summary>
 /// The game's debug and error logs: to the console, to a log file in the state folder, and into the trace.
-/// The last lines are kept for crash reports.
+/// The last lines are kept for crash reports. Safe to call from another thread: the remote-value fetch
+/// completes on a worker and logs from there, so each line is written whole under a lock.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -13,6 +14,8 @@ public sealed class GameLog : IDisposable
     private readonly TextWriter? file;
     private readonly Trace trace;
     private readonly bool toConsole;
+    private readonly Lock gate = new();
+    private bool disposed;
 
     public GameLog(Trace trace, TextWriter? file, bool toConsole)
     {
@@ -21,41 +24,71 @@ public sealed class GameLog : IDisposable
         this.toConsole = toConsole;
     }
 
-    /// <summary>Raised for every line, after it is written (tests and the window's notice banner listen).</summary>
+    /// <summary>
+    /// Raised for every line, after it is written (tests and the window's notice banner listen); raised on the
+    /// thread that wrote the line, which may be a worker.
+    /// </summary>
     public event Action<LogLevel, string>? Written;
 
     public int ErrorCount { get; private set; }
 
-    public IReadOnlyCollection<string> Tail => tail;
+    /// <summary>A copy of the last lines, oldest first.</summary>
+    public IReadOnlyCollection<string> Tail
+    {
+        get
+        {
+            lock (gate)
+            {
+                return tail.ToArray();
+            }
+        }
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            file?.Dispose();
+        }
+    }
 
     private void Write(LogLevel level, string message)
     {
         var line = level == LogLevel.Error ? "error: " + message : message;
-        if (level == LogLevel.Error)
+        lock (gate)
         {
-            ErrorCount++;
+            // A worker may finish after the game has closed; its lines have nowhere to go.
+            if (disposed)
+            {
+                return;
+            }
+
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+
+            if (tail.Count == TailLength)
+            {
+                tail.Dequeue();
+            }
+
+            tail.Enqueue(line);
+            if (toConsole)
+            {
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            }
+
+            file?.WriteLine(line);
+            file?.Flush();
+            trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
         }
 
-        if (tail.Count == TailLength)
-        {
-            tail.Dequeue();
-        }
-
-        tail.Enqueue(line);
-        if (toConsole)
-        {
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-        }
-
-        file?.WriteLine(line);
-        file?.Flush();
-        trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
         Written?.Invoke(level, message);
     }
 }

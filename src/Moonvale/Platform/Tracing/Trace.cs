@@ -7,6 +7,7 @@ namespace Moonvale.Platform.Tracing;
 /// <summary>
 /// The JSON-lines record of what a run did (screens pushed, saves, log lines, sounds, lines shown), one event a
 /// line, each stamped with the game time and frame. A driver run with the same inputs writes the same trace.
+/// Writing is locked because the log writes here from the remote-value fetch's worker thread too.
 /// </summary>
 public sealed class Trace : IDisposable
 {
@@ -14,6 +15,8 @@ public sealed class Trace : IDisposable
     private readonly GameClock clock;
     private readonly MemoryStream buffer = new();
     private readonly List<string> recorded = [];
+    private readonly Lock gate = new();
+    private bool disposed;
 
     public Trace(GameClock clock, TextWriter? writer, bool keepInMemory = false)
     {
@@ -27,7 +30,7 @@ public sealed class Trace : IDisposable
 
     public bool KeepInMemory { get; }
 
-    /// <summary>The events written so far, when kept in memory (tests read them).</summary>
+    /// <summary>The events written so far, when kept in memory (tests read them, on the main thread, once workers are done).</summary>
     public IReadOnlyList<string> Recorded => recorded;
 
     public static Trace Silent(GameClock clock) => new(clock, null);
@@ -40,6 +43,28 @@ public sealed class Trace : IDisposable
             return;
         }
 
+        lock (gate)
+        {
+            if (!disposed)
+            {
+                WriteLine(type, fields);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            writer?.Flush();
+            writer?.Dispose();
+            buffer.Dispose();
+        }
+    }
+
+    private void WriteLine(string type, (string Key, object? Value)[] fields)
+    {
         buffer.SetLength(0);
         using (var json = new Utf8JsonWriter(buffer))
         {
@@ -62,13 +87,6 @@ public sealed class Trace : IDisposable
         }
 
         writer?.WriteLine(line);
-    }
-
-    public void Dispose()
-    {
-        writer?.Flush();
-        writer?.Dispose();
-        buffer.Dispose();
     }
 
     private static void WriteValue(Utf8JsonWriter json, string key, object? value)

@@ -1,0 +1,25 @@
+using Moonvale.Platform.Elements;
+using Moonvale.Screens.Common;
+
+namespace Moonvale.Core.Startup;
+
+/// <summary>The look shared by both loading screens: the splash art, the title, the bar and its label.</summary>
+internal static class LoadingLayout
+{
+    public static (ImageElement Fill, TextElement Label) Build(Element root)
+    {
+        Ui.Picture(root, "Splash", "UI/Splash", 0, 0, 720, 1280).Colour = Colour.White;
+        Ui.Label(root, "Title", "Moonvale", 0, 260, 640, 140, 92, Palette.Cream, bold: true);
+        Ui.Label(root, "Tagline", "a love story in twelve chapters", 0, 170, 640, 60, 30, Palette.Apricot);
+        Ui.Picture(root, "BarBack", "UI/LoadingBarBack", 0, -420, 560, 40);
+        var fill = root.Add(new ImageElement("fill", "UI/LoadingBarFill")
+        {
+            LocalPosition = new(0, -420),
+            Size = new(560, 40),
+            Fill = FillMethod.Horizontal,
+            FillAmount = 0,
+        });
+        var label = Ui.Label(root, "loadingText", "Loading", 0, -480, 400, 60, 32, Palette.Cream);
+        return (fill, label);
+    }
+}

@@ -1,0 +1,52 @@
+using Moonvale.Platform.Elements;
+
+namespace Moonvale.Platform.Tweening;
+
+/// <summary>Steps the tweens of one element each frame by the game's scaled frame time; they end with the element.</summary>
+internal sealed class TweenRunner : Behaviour
+{
+    private readonly List<Tween> tweens = [];
+
+    public IReadOnlyList<Tween> Tweens => tweens;
+
+    public void Add(Tween tween) => tweens.Add(tween);
+
+    public void SetPaused(bool paused)
+    {
+        foreach (var tween in tweens)
+        {
+            tween.IsPaused = paused;
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var tween in tweens)
+        {
+            tween.Stop();
+        }
+
+        tweens.Clear();
+    }
+
+    protected override void Update()
+    {
+        var dt = Services.Clock.DeltaTime;
+        var random = Tweening.Tweens.RandomSource(Services);
+        // A completion may start or stop tweens of this element, so the frame works on a copy.
+        foreach (var tween in tweens.ToArray())
+        {
+            try
+            {
+                tween.Step(dt, random);
+            }
+            catch (Exception e)
+            {
+                tween.Stop();
+                Services.Log.Error($"A tween on {Element} failed and was stopped: {e.Message}");
+            }
+        }
+
+        tweens.RemoveAll(t => t.IsFinished);
+    }
+}

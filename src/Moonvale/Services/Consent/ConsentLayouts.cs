@@ -1,0 +1,48 @@
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
+using Moonvale.Screens.Common;
+
+namespace Moonvale.Services.Consent;
+
+/// <summary>The layouts of the consent popup and the opt-out popup.</summary>
+internal static class ConsentLayouts
+{
+    public static Element Consent(GameServices services)
+    {
+        var root = Ui.Screen("GDPRPopup");
+        var screen = root.AddBehaviour(new GDRPPopupCallbacks());
+        Ui.Veil(root);
+        var body = Ui.Picture(root, "Body", "UI/Panel", 0, 0, 640, 820);
+        Ui.Label(body, "Title", services.Ui("consentTitle"), 0, 320, 560, 80, 44, Palette.Ink, bold: true);
+        Ui.Label(body, "Message", services.Ui("consentBody"), 0, 90, 540, 360, 28, Palette.Ink);
+        Ui.Button(body, "PrivacyButton", null, services.Ui("consentPrivacy"), 0, -130, 420, 70, screen.OnPrivacyButtonClicked, 26)
+            .Colour = Palette.Lavender;
+        screen.AccetptButton = Ui.Button(body, "AccetptButton", "UI/Button", services.Ui("consentAccept"), 0, -230, 360, 110, screen.AcceptedButtonClicked);
+        screen.AfterAccetpt = Ui.Button(body, "AfterAccetpt", "UI/Button", "✓ " + services.Ui("consentAccepted"), 0, -230, 360, 110, () => { });
+        screen.AfterAccetpt.Colour = Palette.Teal;
+        screen.OkButton = Ui.Button(body, "OkButton", "UI/Button", services.Ui("consentOk"), 0, -345, 360, 110, () => { });
+        screen.OkButton.Colour = new Colour(1, 1, 1, 0.45f);
+        screen.AfterOk = Ui.Button(body, "AfterOk", "UI/Button", services.Ui("consentOk"), 0, -345, 360, 110, screen.OnOkButtonClicked);
+        screen.AfterAccetpt.SetActive(false);
+        screen.AfterOk.SetActive(false);
+        return root;
+    }
+
+    public static Element OptOut(GameServices services)
+    {
+        var root = Ui.Screen("OptOutPopup");
+        var screen = root.AddBehaviour(new OptOutPopup());
+        Ui.Veil(root);
+        screen.Popup = Ui.Picture(root, "Popup", "UI/Panel", 0, 0, 640, 620);
+        Ui.Label(screen.Popup, "Title", services.Ui("optOutTitle"), 0, 220, 560, 80, 42, Palette.Ink, bold: true);
+        Ui.Label(screen.Popup, "Question", services.Ui("optOutQuestion"), 0, 50, 540, 240, 30, Palette.Ink);
+        Ui.Button(screen.Popup, "YesButton", "UI/ButtonSmall", services.Ui("optOutYes"), -130, -200, 220, 90, screen.YesBtnCallBack);
+        Ui.Button(screen.Popup, "NoButton", "UI/ButtonSmall", services.Ui("optOutNo"), 130, -200, 220, 90, screen.NoBtnCallBack);
+        screen.WithDrawYesPopup = Ui.Picture(root, "WithDrawYesPopup", "UI/Panel", 0, 0, 640, 560);
+        Ui.Label(screen.WithDrawYesPopup, "Message", services.Ui("optOutDone"), 0, 60, 540, 260, 30, Palette.Ink);
+        Ui.Button(screen.WithDrawYesPopup, "OkayButton", "UI/Button", services.Ui("optOutOk"), 0, -180, 360, 110, screen.OnOkayBtnCallBack);
+        screen.WithDrawYesPopup.SetActive(false);
+        return root;
+    }
+}

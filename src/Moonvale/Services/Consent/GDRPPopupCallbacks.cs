@@ -1,0 +1,62 @@
+using Moonvale.Core;
+using Moonvale.Core.Startup;
+using Moonvale.Platform.Elements;
+using Moonvale.Save;
+
+namespace Moonvale.Services.Consent;
+
+/// <summary>
+/// The consent popup. The game cannot be played until the player accepts and confirms; confirming on a popup
+/// opened at start-up leads to the language choice, one opened from the hub returns to it.
+/// </summary>
+public sealed class GDRPPopupCallbacks : BaseMenu
+{
+    public Element AccetptButton = null!;
+    public Element AfterAccetpt = null!;
+    public Element OkButton = null!;
+    public Element AfterOk = null!;
+
+    private bool created;
+
+    public void OnPrivacyButtonClicked() => Services.Device.OpenUrl(Services.Settings.PrivacyPolicyUrl);
+
+    public void AcceptedButtonClicked()
+    {
+        AccetptButton.SetActive(false);
+        AfterAccetpt.SetActive(true);
+        OkButton.SetActive(false);
+        AfterOk.SetActive(true);
+    }
+
+    public void OnOkButtonClicked()
+    {
+        var prefs = Services.Preferences;
+        prefs.SetInt(SaveKeys.GDRPEnable, 1);
+        Game.persistentData.IsConsentWithDraw = 0;
+        if (Game.previousState == GameState.LoadingPanel)
+        {
+            Game.persistentData.IsFirstPlay = "True";
+            Menus.PopMenu();
+            (Menus.GetLiveMenu(GameState.LoadingPanel) as LoadingPanel)?.fillingLoadingBar();
+            Menus.PushMenu(GameState.LanguagesPanel);
+        }
+        else
+        {
+            Menus.PopMenu();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (created)
+        {
+            return;
+        }
+
+        created = true;
+        if (!Services.Preferences.HasKey(SaveKeys.GDRPEnable))
+        {
+            Services.Preferences.SetInt(SaveKeys.GDRPEnable, 0);
+        }
+    }
+}

@@ -1,0 +1,256 @@
+using System.Globalization;
+using Moonvale.Platform.Elements;
+
+namespace Moonvale.Story.Gameplay;
+
+/// <summary>The dress-up and hairstyle activities: the story pauses while the player pages through and picks.</summary>
+public sealed partial class DialogueManager
+{
+    public Element DressUpActivity = null!;
+    public Element HairStyleActivity = null!;
+
+    /// <summary>The outfit pages; page i shows option i.</summary>
+    public List<ImageElement> VazuDressSprites = [];
+
+    /// <summary>One bar per outfit page.</summary>
+    public List<ImageElement> VazuCharactersBars = [];
+
+    /// <summary>The hairstyle preview pages: the heroine in her current outfit.</summary>
+    public List<ImageElement> HairActivityDress = [];
+
+    /// <summary>The hair overlays on the heroine's stage figure; exactly one is shown.</summary>
+    public List<Element> VazuHairSprites = [];
+
+    public ImageElement VazuPremierHairsBar = null!;
+    public string simpleDressImage = "UI/PremiumMark";
+    public TextElement DressUpGems = null!;
+    public TextElement HairstylesUpGems = null!;
+    public Element nextDressupBtn = null!;
+    public Element backDressupBtn = null!;
+    public Element nextHairstyleBtn = null!;
+    public Element backHairstyleBtn = null!;
+    public int counter;
+    public int CounterLimit;
+    public int counterHairStyles;
+
+    public void CreateDressupActivity()
+    {
+        // A line that cannot offer a real choice must not leave the story waiting on it.
+        if (!DressupOptionsAreValid(out var reason))
+        {
+            isDressup = false;
+            Services.Log.Error($"Chapter {Game.currentLevelID} line {lineNum}: the dress-up activity was not opened: {reason}");
+            return;
+        }
+
+        CounterLimit = options.Count is 2 or 3 ? options.Count : 4;
+        for (var i = 0; i < CounterLimit; i++)
+        {
+            var text = options[i];
+            if (text.Contains("_PREMIUM", StringComparison.Ordinal))
+            {
+                text = text[..^8];
+                VazuCharactersBars[i].Picture = simpleDressImage;
+            }
+
+            var k = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            VazuDressSprites[i].Picture = panel.vazuDressesSprite[k - 1];
+        }
+
+        panel.vazuExpression.Picture = panel.vazuExpressionSprites[0];
+        TurnOffAllCharacters();
+        panel.optionsPopup.SetActive(false);
+        panel.current_box.SetActive(false);
+        DressUpActivity.SetActive(true);
+        HairStyleActivity.SetActive(false);
+        DressUpGems.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void DressupNextButtonClicked()
+    {
+        HideAll(VazuDressSprites);
+        if (counter < CounterLimit)
+        {
+            counter++;
+            if (counter == CounterLimit - 1)
+            {
+                nextDressupBtn.SetActive(false);
+            }
+
+            backDressupBtn.SetActive(true);
+        }
+
+        ShowPage(VazuDressSprites, counter);
+    }
+
+    public void DressupPreviousButtonClicked()
+    {
+        HideAll(VazuDressSprites);
+        if (counter >= 0)
+        {
+            counter--;
+            if (counter == 0)
+            {
+                backDressupBtn.SetActive(false);
+            }
+
+            nextDressupBtn.SetActive(true);
+        }
+
+        ShowPage(VazuDressSprites, counter);
+    }
+
+    /// <summary>A tap on an outfit page: the page's picture name is the outfit number.</summary>
+    public void OnDressedCharClicked(Element obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var k = int.Parse(((ImageElement)obj).PictureName, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        dressNo = k;
+        DressUpActivity.SetActive(false);
+        isDressup = false;
+        dressNo = Math.Max(k - 1, 0);
+        Saved.VazuDress = dressNo;
+        foreach (var page in HairActivityDress)
+        {
+            page.Picture = panel.vazuDressesSprite[dressNo];
+        }
+
+        ShowDialogue();
+        lineNum += 1;
+        Services.Preferences.SetInt(Save.SaveKeys.SavedVazuDress, dressNo);
+        panel.vazu.Picture = panel.vazuDressesSprite[dressNo];
+    }
+
+    /// <summary>The page the player sees now, for the driver and the layout.</summary>
+    public void OnShownDressClicked() => OnDressedCharClicked(VazuDressSprites[Math.Clamp(counter, 0, VazuDressSprites.Count - 1)]);
+
+    public void ShowHairStyleActivity()
+    {
+        HairstylesUpGems.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+        DressUpActivity.SetActive(false);
+        HairStyleActivity.SetActive(true);
+        TurnOffAllCharacters();
+        panel.current_box.SetActive(false);
+        var outfit = Saved.VazuDress;
+        ArgumentOutOfRangeException.ThrowIfNegative(outfit);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(outfit, panel.vazuDressesSprite.Count);
+        foreach (var page in HairActivityDress)
+        {
+            page.Picture = panel.vazuDressesSprite[outfit];
+        }
+    }
+
+    public void HairStyleNextButtonClicked()
+    {
+        HideAll(HairActivityDress);
+        if (counterHairStyles <= 3)
+        {
+            counterHairStyles++;
+            if (counterHairStyles == 3)
+            {
+                nextHairstyleBtn.SetActive(false);
+            }
+
+            backHairstyleBtn.SetActive(true);
+        }
+
+        ShowPage(HairActivityDress, counterHairStyles);
+    }
+
+    public void HairStylePreviousButtonClicked()
+    {
+        HideAll(HairActivityDress);
+        if (counterHairStyles >= 0)
+        {
+            counterHairStyles--;
+            if (counterHairStyles == 0)
+            {
+                backHairstyleBtn.SetActive(false);
+            }
+
+            nextHairstyleBtn.SetActive(true);
+        }
+
+        ShowPage(HairActivityDress, counterHairStyles);
+    }
+
+    /// <summary>A tap on a hairstyle page, passing its hairstyle number 1 to 4.</summary>
+    public void OnHairClicked(int value)
+    {
+        HairStyleActivity.SetActive(false);
+        Services.Preferences.SetInt("VazuHairs", value - 1);
+        isHairStyle = false;
+        ShowHair(Services.Preferences.GetInt("VazuHairs"));
+        ShowDialogue();
+        lineNum += 1;
+    }
+
+    /// <summary>The page the player sees now, for the driver.</summary>
+    public void OnShownHairClicked() => OnHairClicked(Math.Clamp(counterHairStyles, 0, 3) + 1);
+
+    private bool DressupOptionsAreValid(out string reason)
+    {
+        if (options.Count < 2)
+        {
+            reason = "it offers fewer than two outfits";
+            return false;
+        }
+
+        foreach (var option in options.Take(4))
+        {
+            var text = option.Contains("_PREMIUM", StringComparison.Ordinal) && option.Length >= 8 ? option[..^8] : option;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) || k < 1 || k > panel.vazuDressesSprite.Count)
+            {
+                reason = $"\"{option}\" is not one of the heroine's outfits";
+                return false;
+            }
+        }
+
+        reason = "";
+        return true;
+    }
+
+    private void RestoreHairstyleBar() => VazuPremierHairsBar.Picture = simpleDressImage;
+
+    /// <summary>After the first line: the saved hairstyle on the heroine and the gem counters of both activities.</summary>
+    private void RestoreHairstyle()
+    {
+        ShowHair(Services.Preferences.GetInt("VazuHairs"));
+        var gems = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+        DressUpGems.Text = gems;
+        HairstylesUpGems.Text = gems;
+    }
+
+    private void ShowHair(int index)
+    {
+        if (index < 0 || index >= VazuHairSprites.Count)
+        {
+            Services.Log.Error($"Saved hairstyle {index} is not one of the heroine's hairstyles; the first is shown");
+            index = 0;
+        }
+
+        foreach (var hair in VazuHairSprites)
+        {
+            hair.SetActive(false);
+        }
+
+        VazuHairSprites[index].SetActive(true);
+    }
+
+    private static void HideAll<T>(List<T> pages) where T : Element
+    {
+        foreach (var page in pages)
+        {
+            page.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows one page; the counters may stand one past either end, where no page exists.</summary>
+    private static void ShowPage<T>(List<T> pages, int index) where T : Element
+    {
+        if (index >= 0 && index < pages.Count)
+        {
+            pages[index].SetActive(true);
+        }
+    }
+}

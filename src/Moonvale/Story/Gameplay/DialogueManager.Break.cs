@@ -1,0 +1,54 @@
+using System.Globalization;
+using Moonvale.Services;
+
+namespace Moonvale.Story.Gameplay;
+
+/// <summary>The three-second break overlay: every 30th line, and after a wrap-up when the ad window has elapsed.</summary>
+public sealed partial class DialogueManager
+{
+    public void ShowAdOnStart()
+    {
+        Services.Log.Debug("Ad is Showing..");
+        Invoke(nameof(CloseAdScreenStart), 1.5f, CloseAdScreenStart);
+    }
+
+    public void CloseAdScreenStart()
+    {
+        Services.Log.Debug("Ad Screen Disablesis Showing..");
+        panel.AdPopup.SetActive(false);
+        isAnimationPlaying = false;
+        tempTyping = false;
+        ShowDialogue();
+        lineNum += 1;
+    }
+
+    public void ShowAd() => Invoke(nameof(CloseAdScreen), 1.5f, CloseAdScreen);
+
+    public void CloseAdScreen()
+    {
+        panel.AdPopup.SetActive(false);
+        isAnimationPlaying = false;
+        ShowDialogue();
+        lineNum += 1;
+    }
+
+    /// <summary>A gameplay video's reward: 4 gems. Nothing routes rewards here; it is kept for the layout's use.</summary>
+    public void OnRewardedVideoWatched()
+    {
+        Saved.Total_Gems += 4;
+        Services.Preferences.SetInt("VideoPlayedGamePlay", Services.Preferences.GetInt("VideoPlayedGamePlay") + 1);
+        panel.gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+        Game.currMode = -1;
+    }
+
+    private void StartLineBreak()
+    {
+        lineBreakCount += 1;
+        Services.Preferences.SetInt(Save.SaveKeys.LineBreakCount, lineBreakCount);
+        var saved = Services.Preferences.GetInt(Save.SaveKeys.LineBreakCount);
+        GameEvents.Design(Services, "level_started_" + Game.currentLevelID.ToString(CultureInfo.InvariantCulture) + "_lb_" + saved.ToString(CultureInfo.InvariantCulture));
+        panel.AdPopup.SetActive(true);
+        isAnimationPlaying = true;
+        Invoke(nameof(ShowAdOnStart), 1.5f, ShowAdOnStart);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Globalization;
+using Moonvale.Platform.Elements;
+using Moonvale.Services;
+
+namespace Moonvale.Story.Gameplay;
+
+/// <summary>Scene effects: backgrounds, the phone screen, wrap-ups, the clock, narrator, popup, heads-up and sound cues.</summary>
+public sealed partial class DialogueManager
+{
+    public Element NarrativePopup = null!;
+    public TextElement narrativeText = null!;
+    public TextElement arabicNarrativeText = null!;
+    public Element Popup = null!;
+    public TextElement popupText = null!;
+    public Element HeadsupPopup = null!;
+    public TextElement HeadsupText = null!;
+    public TextElement arabicHeadsupText = null!;
+    public TextElement arabicSpeakerText = null!;
+
+    /// <summary>Cards are items 0, 3, 4, 6, 7 and 8; letters are items 1, 2, 5 and 10.</summary>
+    private static readonly int[] CardItems = [0, 3, 4, 6, 7, 8];
+    private static readonly int[] LetterItems = [1, 2, 5, 10];
+
+    public void ChangeBG()
+    {
+        try
+        {
+            panel.bg.Picture = "Bg/" + bgIndex.ToString(CultureInfo.InvariantCulture);
+            Saved.CurrentBGIndex = bgIndex;
+            panel.thinkingLayer.SetActive(false);
+            if (panel.current_box.ActiveSelf)
+            {
+                panel.current_box.SetActive(false);
+            }
+
+            TurnOffAllCharacters();
+            isTyping = false;
+            lineNum += 1;
+            ShowDialogue();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Services.Log.Error("Change BG Error");
+        }
+    }
+
+    public void ShowItem()
+    {
+        try
+        {
+            var item = int.Parse(dialogue, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            panel.mobile.Picture = "MobileScreen/" + item.ToString(CultureInfo.InvariantCulture);
+            panel.mobile.SetNativeSize();
+            panel.mobile.SetActive(true);
+            panel.thinkingLayer.SetActive(false);
+            TurnOffAllCharacters();
+            isTyping = false;
+            panel.current_box.SetActive(false);
+            if (Array.IndexOf(CardItems, item) >= 0 && Saved.UnlockedCardsNum < item)
+            {
+                Saved.UnlockedCardsNum = item;
+            }
+            else if (Array.IndexOf(LetterItems, item) >= 0 && Saved.UnlockedLettersNum < item)
+            {
+                Saved.UnlockedLettersNum = item;
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            Services.Log.Error("Mobile Item Changed Error");
+        }
+    }
+
+    public void PlayScreenWrapupAnimation(bool isLeft)
+    {
+        isAnimationPlaying = true;
+        isTyping = false;
+        panel.thinkingLayer.SetActive(false);
+        TurnOffAllCharacters();
+        panel.current_box.SetActive(false);
+        var player = isLeft ? panel.FadeOutAnim : panel.ForwardAnim;
+        player.enabled = true;
+        player.Play(isLeft ? "FadeOut" : "Forward");
+        if (AdWindow.IsDelayComplete(Services))
+        {
+            Invoke(nameof(EndAnimation), 1.5f, EndAnimation);
+        }
+        else
+        {
+            Invoke(nameof(GoToNext), 0f, GoToNext);
+        }
+    }
+
+    public void PlayClockAnimation()
+    {
+        TurnOffAllCharacters();
+        panel.thinkingLayer.SetActive(false);
+        panel.current_box.SetActive(false);
+        isAnimationPlaying = true;
+        isTyping = false;
+        panel.timeText.Text = position;
+        panel.clockAnimation.SetActive(true);
+        Invoke(nameof(EndClockAnimation), 2.5f, EndClockAnimation);
+    }
+
+    public void ShowNarrativePopup()
+    {
+        panel.current_box.SetActive(false);
+        panel.thinkingLayer.SetActive(false);
+        TurnOffAllCharacters();
+        NarrativePopup.SetActive(true);
+        TypeOrShowArabic(narrativeText, arabicNarrativeText);
+    }
+
+    public void ShowPopup()
+    {
+        panel.current_box.SetActive(false);
+        TurnOffAllCharacters();
+        Popup.SetActive(true);
+        TypeOrShowArabic(popupText, null);
+    }
+
+    public void ShowHeadsUpPopup()
+    {
+        panel.current_box.SetActive(false);
+        TurnOffAllCharacters();
+        HeadsupPopup.SetActive(true);
+        if (IsArabic)
+        {
+            ShowArabicTextHeadsUp();
+        }
+        else
+        {
+            isTyping = true;
+            Typewriter(HeadsupText).StartTyping(dialogue);
+        }
+
+        lineNum += 1;
+        ShowDialogue();
+        Invoke(nameof(HideHeadsupPopupBox), 6f, HideHeadsupPopupBox);
+    }
+
+    public void PlaySound()
+    {
+        var sound = Sound;
+        if (dialogue == "BGM")
+        {
+            sound?.PauseBGM();
+            if (expression >= 0 && sound is not null)
+            {
+                sound.Play_LoopShot(sound.MusicTrack(expression));
+            }
+
+            Saved.CurrentBGM = expression;
+        }
+        else if (dialogue == "OneShot" && expression >= 0 && sound is not null)
+        {
+            sound.Play_OneShot(sound.Effect(expression));
+        }
+
+        TurnOffAllCharacters();
+        isTyping = false;
+        lineNum += 1;
+        ShowDialogue();
+    }
+
+    public void HideNarrativeBox() => NarrativePopup.SetActive(false);
+
+    public void HidePopupBox() => Popup.SetActive(false);
+
+    public void HideHeadsupPopupBox() => HeadsupPopup.SetActive(false);
+
+    /// <summary>1.5 s into a wrap-up when the ad window had elapsed: the break overlay.</summary>
+    public void EndAnimation()
+    {
+        panel.AdPopup.SetActive(true);
+        Invoke(nameof(ShowAd), 1.5f, ShowAd);
+    }
+
+    public void GoToNext()
+    {
+        panel.screenWrapUpLeft.SetActive(false);
+        panel.screenWrapUpRight.SetActive(false);
+        CloseAdScreen();
+    }
+
+    public void EndClockAnimation()
+    {
+        panel.clockAnimation.SetActive(false);
+        isAnimationPlaying = false;
+        ShowDialogue();
+        lineNum += 1;
+    }
+
+    private void PlayAnimation(string content)
+    {
+        switch (content)
+        {
+            case "FadeOut":
+                PlayScreenWrapupAnimation(true);
+                break;
+            case "Forward" or "ScreenWrapUpRight":
+                PlayScreenWrapupAnimation(false);
+                break;
+            case "ClockAnimation":
+                PlayClockAnimation();
+                break;
+        }
+    }
+
+    private void TypeOrShowArabic(TextElement typed, TextElement? arabic)
+    {
+        if (IsArabic)
+        {
+            ShowArabicText(arabic ?? typed, dialogue);
+            return;
+        }
+
+        isTyping = true;
+        Typewriter(typed).StartTyping(dialogue);
+    }
+}

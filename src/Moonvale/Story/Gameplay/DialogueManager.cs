@@ -1,0 +1,397 @@
+using System.Globalization;
+using Moonvale.Audio;
+using Moonvale.Core;
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Save;
+using Moonvale.Services;
+using Moonvale.Story.Script;
+using Moonvale.Story.Text;
+
+namespace Moonvale.Story.Gameplay;
+
+/// <summary>
+/// The interpreter of the gameplay screen: plays the open chapter's records one line at a time, decides when a
+/// tap may advance the story, hands every line to its effect, and saves the reading position when the player
+/// leaves. <see cref="lineNum"/> is the next line to show; the line on screen is <c>lineNum - 1</c>.
+/// </summary>
+public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
+{
+    /// <summary>The guard's message for any failure while a line is handled.</summary>
+    public const string LineFailure = "Parsing Line - Expression Character Sound Number etc";
+
+    /// <summary>Lines shown in one step without waiting; beyond it the script is jumping in a loop.</summary>
+    private const int MaxChainLength = 10_000;
+
+    public DialogueParser parser = null!;
+    public string dialogue = "";
+    public string characterName = "";
+    public int lineNum;
+    public int expression;
+    public string position = "";
+    public string popupType = "";
+    public List<string> options = [];
+    public int bgIndex;
+    public bool playerTalking;
+    public TextElement dialogueBox = null!;
+    public TextElement arabicTextBox = null!;
+    public TextElement nameBox = null!;
+    public bool isAnimationPlaying;
+    public bool isDressup;
+    public bool isHairStyle;
+    public bool tempTyping;
+    public Element pausePopup = null!;
+    public int lineBreakCount;
+
+    /// <summary>The gameplay screen this interpreter plays on.</summary>
+    public GamePlayPanel panel = null!;
+
+    private bool becameActive;
+    private int showDepth;
+    private int pendingShows;
+
+    public bool isTyping { get; set; }
+
+    private PersistentData Saved => Game.persistentData;
+
+    private SoundManager? Sound => Services.Singletons.Find<SoundManager>();
+
+    private bool IsArabic => Saved.CurrentLanguage == Languages.Arabic;
+
+    /// <summary>Shows the line at <see cref="lineNum"/> under the guard; does not move <see cref="lineNum"/>.</summary>
+    public void ShowDialogue()
+    {
+        // Lines that chain on at once would otherwise nest one call per line; run them one after another instead.
+        if (showDepth > 0)
+        {
+            pendingShows++;
+            return;
+        }
+
+        showDepth++;
+        try
+        {
+            var shown = 0;
+            do
+            {
+                if (pendingShows > 0)
+                {
+                    pendingShows--;
+                }
+
+                if (++shown > MaxChainLength)
+                {
+                    Services.Log.Error($"Chapter {Game.currentLevelID} runs through more than {MaxChainLength} lines without waiting (a jump loop near line {lineNum}); the story waits for a tap");
+                    pendingShows = 0;
+                    break;
+                }
+
+                GuardedParseLine();
+            }
+            while (pendingShows > 0);
+        }
+        finally
+        {
+            showDepth--;
+        }
+    }
+
+    /// <summary>Dispatches the record at <see cref="lineNum"/> by its name field.</summary>
+    public void ParseLine()
+    {
+        HideNarrativeBox();
+        HidePopupBox();
+        var name = parser.GetName(lineNum);
+        TraceLine(name);
+        switch (name)
+        {
+            case LineKinds.Options:
+                ClearLineFields();
+                options = [.. parser.GetOptions(lineNum)];
+                bgIndex = 0;
+                playerTalking = true;
+                CreateButtons();
+                break;
+            case LineKinds.BG:
+                ClearLineFields();
+                options = [.. parser.GetOptions(lineNum)];
+                bgIndex = parser.GetBGIndex(lineNum);
+                playerTalking = false;
+                ChangeBG();
+                break;
+            case LineKinds.Animation:
+                ClearLineFields();
+                position = parser.GetPosition(lineNum);
+                options = [.. parser.GetOptions(lineNum)];
+                bgIndex = 0;
+                playerTalking = false;
+                PlayAnimation(parser.GetContent(lineNum));
+                break;
+            case LineKinds.EndChapter:
+                ClearLineFields();
+                options = [.. parser.GetOptions(lineNum)];
+                bgIndex = 0;
+                playerTalking = false;
+                LevelComplete(int.Parse(parser.GetContent(lineNum), NumberStyles.Integer, CultureInfo.InvariantCulture));
+                break;
+            case LineKinds.Item:
+                TakeContentLine(0);
+                ShowItem();
+                break;
+            case LineKinds.AutoJump:
+                TakeContentLine(0);
+                lineNum = int.Parse(dialogue, NumberStyles.Integer, CultureInfo.InvariantCulture);
+                ShowDialogue();
+                break;
+            case LineKinds.Dress:
+                TakeContentLine(parser.GetExpression(lineNum));
+                ChangeCharacterDress();
+                break;
+            case LineKinds.Narrator:
+                TakeContentLine(parser.GetExpression(lineNum));
+                ShowNarrativePopup();
+                break;
+            case LineKinds.Popup:
+                TakeContentLine(parser.GetExpression(lineNum));
+                ShowPopup();
+                break;
+            case LineKinds.HeadsUp:
+                TakeContentLine(parser.GetExpression(lineNum));
+                ShowHeadsUpPopup();
+                break;
+            case LineKinds.DressupPopup:
+                ClearLineFields();
+                options = [.. parser.GetOptions(lineNum)];
+                bgIndex = 0;
+                playerTalking = false;
+                isDressup = true;
+                CreateDressupActivity();
+                break;
+            case LineKinds.HairstylePopup:
+                TakeContentLine(parser.GetExpression(lineNum));
+                isHairStyle = true;
+                ShowHairStyleActivity();
+                break;
+            case LineKinds.Sound:
+                TakeContentLine(parser.GetExpression(lineNum));
+                PlaySound();
+                break;
+            default:
+                characterName = name;
+                dialogue = parser.GetContent(lineNum);
+                expression = parser.GetExpression(lineNum);
+                position = parser.GetPosition(lineNum);
+                popupType = parser.GetPopupType(lineNum);
+                playerTalking = false;
+                substituted = false;
+                ShowCharacterLine();
+                break;
+        }
+    }
+
+    /// <summary>The per-frame refresh: choice buttons, the spoken text and the name box.</summary>
+    public void UpdateUI()
+    {
+        if (!playerTalking)
+        {
+            ClearButtons();
+        }
+
+        if (dialogueBox.ActiveInHierarchy && !tempTyping)
+        {
+            if (!substituted)
+            {
+                dialogue = NameSubstitution.WholeText(dialogue, Saved.Player_Name);
+                substituted = true;
+            }
+
+            if (IsArabic)
+            {
+                ShowArabicText();
+            }
+            else
+            {
+                dialogue = NameSubstitution.Words(dialogue, Saved.Player_Name);
+                isTyping = true;
+                tempTyping = true;
+                Typewriter(dialogueBox).StartTyping(dialogue);
+            }
+        }
+
+        nameBox.Text = characterName switch
+        {
+            "System" => "",
+            "Vazu" => Saved.Player_Name,
+            _ => characterName,
+        };
+    }
+
+    public void onPauseButtonClicked()
+    {
+        Services.Clock.TimeScale = 0;
+        pausePopup.SetActive(true);
+    }
+
+    public void onResumeButtonClicked()
+    {
+        Services.Clock.TimeScale = 1;
+        pausePopup.SetActive(false);
+    }
+
+    public void OnHomeButtonPressed() => LeaveForHub();
+
+    protected override void OnEnable()
+    {
+        if (becameActive)
+        {
+            return;
+        }
+
+        becameActive = true;
+        lineBreakCount = Services.Preferences.GetInt(SaveKeys.LineBreakCount);
+        Services.Log.Debug("lineBreakCount " + lineBreakCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Start()
+    {
+        var level = Game.currentLevelID;
+        var resuming = level == Saved.CurrentSavedLevel;
+        if (resuming)
+        {
+            lineNum = Saved.CurrentLineNumber;
+            GameEvents.Design(Services, "Chapter_" + level.ToString(CultureInfo.InvariantCulture) + "_Resume");
+            Sound?.PauseBGM();
+            var music = Saved.CurrentBGM;
+            if (music >= 0 && Sound is { } sound)
+            {
+                if (music < sound.BGMsList.Length)
+                {
+                    sound.Play_LoopShot(sound.BGMsList[music]);
+                }
+                else
+                {
+                    Services.Log.Error($"Saved music {music} is not one of the chapter tracks; the chapter resumes in silence");
+                }
+            }
+
+            RestoreHairstyleBar();
+            RestoreHeroineOutfit();
+        }
+        else
+        {
+            lineNum = 0;
+            GameEvents.LevelStarted(Services, level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        ClearLineFields();
+        playerTalking = false;
+        parser = Services.Singletons.Get<DialogueParser>();
+        ShowDialogue();
+        lineNum += 1;
+        RestoreHairstyle();
+    }
+
+    protected override void Update()
+    {
+        var input = Services.Input;
+        if (input.PointerPressed && !playerTalking && !isAnimationPlaying && !isTyping && !isDressup && !isHairStyle)
+        {
+            OnTap();
+        }
+
+        UpdateUI();
+        if (input.BackPressed)
+        {
+            LeaveForHub();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveReadingPosition();
+        }
+    }
+
+    private bool substituted;
+
+    private void OnTap()
+    {
+        panel.gemsCounter.SetActive(false);
+        if (panel.mobile.ActiveSelf)
+        {
+            panel.mobile.SetActive(false);
+        }
+
+        tempTyping = false;
+        ShowDialogue();
+        lineNum += 1;
+        if (lineNum % 30 == 0)
+        {
+            StartLineBreak();
+        }
+    }
+
+    private void LeaveForHub()
+    {
+        Services.Clock.TimeScale = 1;
+        GameEvents.Design(Services, "Chapter_" + Game.currentLevelID.ToString(CultureInfo.InvariantCulture) + "_Pause");
+        SaveReadingPosition();
+        Menus.PushMenu(GameState.LevelSelection);
+    }
+
+    private void SaveReadingPosition()
+    {
+        Saved.CurrentLineNumber = lineNum - 1;
+        Saved.CurrentSavedLevel = Game.currentLevelID;
+    }
+
+    private void GuardedParseLine()
+    {
+        try
+        {
+            ParseLine();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error(LineFailure);
+            Services.Log.Debug($"Line {lineNum} of chapter {Game.currentLevelID} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void ClearLineFields()
+    {
+        expression = 0;
+        dialogue = "";
+        characterName = "";
+        position = "";
+        popupType = "";
+        substituted = false;
+    }
+
+    /// <summary>The fields of a line that carries a content (and, for some kinds, a number).</summary>
+    private void TakeContentLine(int number)
+    {
+        characterName = "";
+        dialogue = parser.GetContent(lineNum);
+        expression = number;
+        position = "";
+        popupType = "";
+        options = [.. parser.GetOptions(lineNum)];
+        bgIndex = 0;
+        playerTalking = false;
+        substituted = false;
+    }
+
+    private void TraceLine(string name)
+    {
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Write("line", ("n", lineNum), ("name", name));
+        }
+    }
+
+    private static UITextTypeWriter Typewriter(TextElement text) =>
+        text.GetBehaviour<UITextTypeWriter>() ?? throw new InvalidOperationException($"{text.Name} has no typewriter");
+}

@@ -1,0 +1,90 @@
+using Moonvale.Lang;
+using Moonvale.Platform.Animation;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
+using Moonvale.Screens.Common;
+
+namespace Moonvale.Story.Gameplay;
+
+/// <summary>The gameplay screen's layers above the stage: popups, the heads-up notice, scene animations and the top bar.</summary>
+internal static class GameplayOverlays
+{
+    public static void BuildPopups(Element root, DialogueManager flow)
+    {
+        flow.NarrativePopup = Ui.Picture(root, "NarrativePopup", "UI/NarratorBox", 0, 120, 640, 300);
+        flow.narrativeText = GameplayLayout.Typed(flow.NarrativePopup, "narrativeText", flow, 0, 0, 560, 240, 32, Palette.Cream, TextAlign.Center);
+        flow.narrativeText.Bold = false;
+        flow.arabicNarrativeText = Ui.Label(flow.NarrativePopup, "arabicNarrativeText", "", 0, 0, 560, 240, 32, Palette.Cream, TextAlign.Right);
+        flow.arabicNarrativeText.SetActive(false);
+        flow.NarrativePopup.SetActive(false);
+
+        flow.Popup = Ui.Picture(root, "Popup", "UI/PopupBox", 0, 60, 600, 420);
+        flow.popupText = GameplayLayout.Typed(flow.Popup, "popupText", flow, 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+        flow.Popup.SetActive(false);
+    }
+
+    public static void BuildHeadsUp(Element root, DialogueManager flow)
+    {
+        flow.HeadsupPopup = Ui.Picture(root, "HeadsupPopup", "UI/HeadsUpBox", 0, 520, 640, 120);
+        flow.HeadsupPopup.RaycastTarget = false;
+        flow.HeadsupText = GameplayLayout.Typed(flow.HeadsupPopup, "HeadsupText", flow, 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Center);
+        flow.arabicHeadsupText = Ui.Label(flow.HeadsupPopup, "arabicHeadsupText", "", 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Right);
+        flow.arabicHeadsupText.SetActive(false);
+        flow.HeadsupPopup.SetActive(false);
+    }
+
+    public static void BuildSceneAnimations(Element root, GamePlayPanel panel, GameServices services)
+    {
+        panel.clockAnimation = Ui.Picture(root, "clockAnimation", "UI/Clock", 0, 0, 720, 1280);
+        panel.timeText = Ui.Label(panel.clockAnimation, "timeText", "", 0, -230, 600, 100, 64, Palette.Cream, bold: true);
+        panel.clockAnimation.SetActive(false);
+
+        var wrapUps = root.Add(new Element("WrapUps") { Size = new(720, 1280) });
+        Curtain(wrapUps, "LeftCurtain", "UI/WrapUpLeft");
+        Curtain(wrapUps, "RightCurtain", "UI/WrapUpRight");
+        panel.screenWrapUpLeft = Accent(wrapUps, "screenWrapUpLeft", -1);
+        panel.screenWrapUpRight = Accent(wrapUps, "screenWrapUpRight", 1);
+        panel.FadeOutAnim = wrapUps.AddBehaviour(new AnimationPlayer());
+        panel.FadeOutAnim.Add(WrapUpAnimations.FadeOut("LeftCurtain").Active("screenWrapUpLeft", (0f, true), (WrapUpAnimations.Length, false)));
+        panel.ForwardAnim = wrapUps.AddBehaviour(new AnimationPlayer());
+        panel.ForwardAnim.Add(WrapUpAnimations.Forward("RightCurtain").Active("screenWrapUpRight", (0f, true), (WrapUpAnimations.Length, false)));
+
+        panel.AdPopup = Ui.Picture(root, "AdPopup", "UI/BreakOverlay", 0, 0, 720, 1280);
+        Ui.Label(panel.AdPopup, "BreakTitle", services.Ui("breakTitle"), 0, 300, 620, 90, 48, Palette.Cream, bold: true);
+        Ui.Label(panel.AdPopup, "BreakBody", services.Ui("breakBody"), 0, 200, 600, 120, 30, Palette.Cream);
+        panel.AdPopup.SetActive(false);
+    }
+
+    public static void BuildTopBar(Element root, GamePlayPanel panel, DialogueManager flow, GameServices services)
+    {
+        Ui.Button(root, "HomeButton", "UI/Icons/Home", "", -300, 580, 96, 96, flow.OnHomeButtonPressed);
+        Ui.Button(root, "PauseButton", "UI/Icons/Pause", "", 300, 580, 96, 96, flow.onPauseButtonClicked);
+        panel.gemsCounter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 150, 580, 200, 70);
+        panel.gemsText = Ui.Label(panel.gemsCounter, "gemsText", "", 20, 0, 120, 60, 32, Palette.Cream, bold: true);
+
+        flow.pausePopup = Ui.Screen("pausePopup");
+        root.Add(flow.pausePopup);
+        Ui.Veil(flow.pausePopup);
+        var body = Ui.Picture(flow.pausePopup, "Body", "UI/Panel", 0, 0, 560, 520);
+        Ui.Label(body, "Title", services.Ui("pauseTitle"), 0, 170, 480, 80, 46, Palette.Ink, bold: true);
+        Ui.Button(body, "ResumeButton", "UI/Button", services.Ui("pauseResume"), 0, 10, 360, 110, flow.onResumeButtonClicked);
+        Ui.Button(body, "PauseHomeButton", "UI/Button", services.Ui("pauseHome"), 0, -130, 360, 110, flow.OnHomeButtonPressed);
+        flow.pausePopup.SetActive(false);
+    }
+
+    private static void Curtain(Element parent, string name, string picture)
+    {
+        var curtain = Ui.Picture(parent, name, picture, 0, 0, 720, 1280);
+        curtain.RaycastTarget = false;
+        curtain.SetActive(false);
+    }
+
+    /// <summary>A glint that sweeps with a wrap-up; the story hides it early when it goes on at once.</summary>
+    private static ImageElement Accent(Element parent, string name, int side)
+    {
+        var accent = Ui.Panel(parent, name, Palette.Apricot.WithAlpha(0.55f), side * 330, 0, 60, 1280);
+        accent.RaycastTarget = false;
+        accent.SetActive(false);
+        return accent;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text;
+using Moonvale.Core;
+
+namespace Moonvale.Story.Script;
+
+/// <summary>
+/// The script loader of the main scene: reads the chosen chapter in the current language into line records
+/// and shows the gameplay screen. The records stay until the next chapter is loaded.
+/// </summary>
+public sealed class DialogueParser : GameBehaviour
+{
+    private List<DialogueLine> lines = [];
+
+    /// <summary>Full path of the file last read; "" until the first load.</summary>
+    public string file { get; private set; } = "";
+
+    public IReadOnlyList<DialogueLine> Lines => lines;
+
+    /// <summary>Loads chapter <paramref name="levelID"/> in the current language and, when it loaded, pushes the gameplay screen.</summary>
+    public void init(int levelID)
+    {
+        var language = Game.persistentData.CurrentLanguage;
+        if (ChapterScripts.ResourceName(language, levelID) is not { } resource)
+        {
+            Services.Log.Error($"The language \"{language}\" is not one of the game's languages; chapter {levelID} was not opened");
+            return;
+        }
+
+        var path = Services.Content.Resolve(resource, ".txt");
+        lines = [];
+        if (path is null)
+        {
+            return;
+        }
+
+        file = path;
+        if (LoadDialogue(file))
+        {
+            Menus.PushMenu(GameState.GameplayScreen);
+        }
+    }
+
+    /// <summary>Reads <paramref name="filename"/> into the records; returns false, with an error log line, when loading stopped.</summary>
+    public bool LoadDialogue(string filename)
+    {
+        try
+        {
+            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            var (read, error) = ScriptParser.Parse(reader);
+            lines = read;
+            if (error is not null)
+            {
+                Services.Log.Error("Script stopped loading: " + error.Describe(Path.GetFileName(filename)));
+                return false;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Services.Log.Error($"Script {filename} could not be read: {e.Message}");
+            return false;
+        }
+    }
+
+    public string GetName(int lineNumber) => At(lineNumber)?.name ?? "";
+
+    public string GetContent(int lineNumber) => At(lineNumber)?.content ?? "";
+
+    public int GetExpression(int lineNumber) => At(lineNumber)?.expression ?? 0;
+
+    public string GetPosition(int lineNumber) => At(lineNumber)?.position ?? "";
+
+    public string GetPopupType(int lineNumber) => At(lineNumber)?.popupType ?? "";
+
+    public IReadOnlyList<string> GetOptions(int lineNumber) => At(lineNumber)?.options ?? [];
+
+    public int GetBGIndex(int lineNumber) => At(lineNumber)?.bgIndex ?? 0;
+
+    /// <summary>The record at a line number, or null past the end; a negative number is an error.</summary>
+    private DialogueLine? At(int lineNumber)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lineNumber);
+        return lineNumber < lines.Count ? lines[lineNumber] : null;
+    }
+
+    protected override void OnEnable() => StayAsSingleInstance(this);
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Moonvale.Story.Script;
+
+/// <summary>
+/// Splits a chapter script into line records. Fields are separated by ";" with no quoting and no trimming;
+/// a line with too few fields for its kind, or a number field that is not a number, stops the loading there,
+/// keeping the records read before it.
+/// </summary>
+public static class ScriptParser
+{
+    private const NumberStyles NumberFormat = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>Reads every line of <paramref name="reader"/>; line breaks may be LF, CR or CRLF.</summary>
+    public static (List<DialogueLine> Lines, ScriptError? Error) Parse(TextReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var lines = new List<DialogueLine>();
+        var number = 0;
+        while (reader.ReadLine() is { } read)
+        {
+            // A byte-order mark that the reader did not consume is not part of the first field.
+            var text = number == 0 && read.StartsWith('\uFEFF') ? read[1..] : read;
+            var (line, error) = ParseLine(text);
+            if (error is not null)
+            {
+                return (lines, new ScriptError(number, error));
+            }
+
+            lines.Add(line!);
+            number++;
+        }
+
+        return (lines, null);
+    }
+
+    /// <summary>One line's record, or the reason it is malformed.</summary>
+    public static (DialogueLine? Line, string? Error) ParseLine(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var f = text.Split(';');
+        var kind = f[0];
+        switch (kind)
+        {
+            case LineKinds.Options:
+                return (new DialogueLine(kind, "", 0, "", "") { options = f[1..] }, null);
+            case LineKinds.BG:
+                return Needs(f, 2) ?? Number(f, 1, n => new DialogueLine(kind, "", 0, "", "") { bgIndex = n });
+            case LineKinds.Animation:
+                if (f.Length >= 2 && f[1] == LineKinds.ClockAnimation)
+                {
+                    return Needs(f, 3, "a \"ClockAnimation\" line needs 3 fields (the time text)")
+                        ?? (new DialogueLine(kind, "", 0, "", "") { content = f[1], position = f[2] }, null);
+                }
+
+                return Needs(f, 2) ?? (new DialogueLine(kind, "", 0, "", "") { content = f[1] }, null);
+            case LineKinds.AutoJump or LineKinds.Item or LineKinds.EndChapter or LineKinds.Narrator
+                or LineKinds.HairstylePopup or LineKinds.HeadsUp or LineKinds.Popup:
+                return Needs(f, 2) ?? (new DialogueLine(kind, "", 0, "", "") { content = f[1] }, null);
+            case LineKinds.Dress or LineKinds.Sound:
+                return Needs(f, 3) ?? Number(f, 2, n => new DialogueLine(kind, "", 0, "", "") { content = f[1], expression = n });
+            case LineKinds.DressupPopup:
+                return (new DialogueLine(kind, "", 0, "", "") { options = f[1..] }, null);
+            default:
+                if (f.Length < LineKinds.CharacterFields)
+                {
+                    return (null, text.Length == 0
+                        ? "an empty line is not allowed (every line is a script line)"
+                        : $"a character line needs {LineKinds.CharacterFields} fields (speaker;text;expression;side;box), found {f.Length}");
+                }
+
+                return Number(f, 2, n => new DialogueLine(f[0], f[1], n, f[3], f[4]));
+        }
+    }
+
+    /// <summary>A field read as the loader reads numbers: decimal, optional sign, blanks around.</summary>
+    public static bool TryNumber(string field, out int value) =>
+        int.TryParse(field, NumberFormat, CultureInfo.InvariantCulture, out value);
+
+    private static (DialogueLine?, string?)? Needs(string[] f, int count, string? reason = null) =>
+        f.Length >= count ? null : (null, reason ?? $"a \"{f[0]}\" line needs {count} fields, found {f.Length}");
+
+    private static (DialogueLine?, string?) Number(string[] f, int index, Func<int, DialogueLine> make) =>
+        TryNumber(f[index], out var n)
+            ? (make(n), null)
+            : (null, $"field {index + 1} of a \"{(LineKinds.IsKeyword(f[0]) ? f[0] : "character")}\" line must be a whole number, found \"{Shorten(f[index])}\"");
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+}

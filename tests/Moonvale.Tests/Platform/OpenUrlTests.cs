@@ -1,0 +1,100 @@
+using Moonvale.Platform.Device;
+using Moonvale.Tests.Support;
+
+namespace Moonvale.Tests.Platform;
+
+public class OpenUrlTests
+{
+    public static TheoryData<string> Hostile => new()
+    {
+        "",
+        "   ",
+        "file:///etc/passwd",
+        "file://C:/Windows/System32/calc.exe",
+        "/etc/passwd",
+        "/usr/bin/xterm",
+        "C:\\Windows\\System32\\calc.exe",
+        "\\\\server\\share\\run.exe",
+        "./x.sh",
+        "x.sh",
+        "javascript:alert(1)",
+        "JavaScript:alert(document.cookie)",
+        "vbscript:msgbox(1)",
+        "data:text/html,<script>alert(1)</script>",
+        "smb://server/share",
+        "ftp://example.com/file",
+        "http://example.com/",
+        "ws://example.com/",
+        "chrome://settings",
+        "about:blank",
+        "intent://scan/#Intent;scheme=zxing;end",
+        "https://a.b/x\ny",
+        "https://a.b/x\r\ny",
+        "https://a.b/x\ty",
+        "https://a.b/x\0y",
+        "https://a.b/x\u202Egpj.exe",
+        "https://a.b/x\u200By",
+        "https://a.b/\"onmouseover=\"x",
+        "https://a.b/it's",
+        "https://a.b/`id`",
+        "https://a.b/<script>",
+        "https://a.b\\evil",
+        "https://a.b/x y",
+        " https://a.b/",
+        "https://a.b/ ",
+        "-https://a.b/",
+        "--help",
+        "-a https://a.b/",
+        "https://a.b/" + new string('x', 3000),
+        "https://user:pw@host/",
+        "https://user@host/",
+        "https://",
+        "https:///etc/passwd",
+        "https://a.b:99999/",
+        "mailto:",
+        "mailto:@example.com",
+        "mailto:someone@",
+        "mailto:-oProxyCommand=x@example.com",
+        "mailto:nobody",
+        "mailto:\"a b\"@example.com",
+    };
+
+    public static TheoryData<string, string> Accepted => new()
+    {
+        { "https://www.example.com/moonvale/privacy", "https://www.example.com/moonvale/privacy" },
+        { "HTTPS://WWW.EXAMPLE.COM/Moonvale", "https://www.example.com/Moonvale" },
+        { "https://example.com", "https://example.com/" },
+        { "https://example.com:8443/a?b=1&c=2#top", "https://example.com:8443/a?b=1&c=2#top" },
+        { "https://example.com/a;b$(id)&c|d", "https://example.com/a;b$(id)&c%7Cd" },
+        { "https://example.com/caf%C3%A9", "https://example.com/caf%C3%A9" },
+        { "mailto:feedback@example.com?subject=Moonvale", "mailto:feedback@example.com?subject=Moonvale" },
+        { "mailto:a@b", "mailto:a@b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void Anything_but_a_plain_https_or_mailto_address_is_refused_and_logged(string address)
+    {
+        using var game = new TestGame();
+        var launcher = (RecordingUrlLauncher)game.Services.Options.UrlLauncher;
+
+        Assert.False(game.Services.Device.OpenUrl(address));
+
+        Assert.Empty(launcher.Launched);
+        Assert.Equal(1, game.Services.Log.ErrorCount);
+        Assert.StartsWith("error: Refused to open", game.Services.Log.Tail.Last(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void A_well_formed_address_reaches_the_launcher_in_its_normal_form(string address, string launched)
+    {
+        using var game = new TestGame();
+        var launcher = (RecordingUrlLauncher)game.Services.Options.UrlLauncher;
+
+        Assert.True(game.Services.Device.OpenUrl(address));
+
+        Assert.Equal(launched, Assert.Single(launcher.Launched).AbsoluteUri);
+        Assert.Equal(0, game.Services.Log.ErrorCount);
+    }
+}

@@ -1,0 +1,38 @@
+using Moonvale.Story.Text;
+
+namespace Moonvale.Tests.Story;
+
+public class NameSubstitutionTests
+{
+    private static string Both(string text, string name) => NameSubstitution.Words(NameSubstitution.WholeText(text, name), name);
+
+    [Theory]
+    [InlineData("Hi Vazu, how are you?", "Hi Anna, how are you?")]
+    [InlineData("Vazu told Becs.", "Anna told Anna.")]
+    [InlineData("Rebecca's phone", "Rebecca's phone")]
+    [InlineData("Where is Vazu?", "Where is Anna?")]
+    [InlineData("VAZU is here", "VAZU is here")]
+    [InlineData("Vazus and Vazu run", "Annas and Anna run")]
+    [InlineData("Becas and Vazu run", "Becas and Anna run")]
+    [InlineData("Rebecca!  Wait for me,  Becs.", "Anna!  Wait for me,  Anna.")]
+    [InlineData("Vazu", "Anna")]
+    [InlineData("Vazu;", "Vazu;")]
+    [InlineData("no name here  at all ", "no name here  at all ")]
+    [InlineData("", "")]
+    public void The_heroine_is_called_by_the_saved_name(string text, string expected) =>
+        Assert.Equal(expected, Both(text, "Anna"));
+
+    [Fact]
+    public void The_first_step_alone_changes_nothing_without_the_name_and_a_space()
+    {
+        Assert.Equal("Hi Vazu, there", NameSubstitution.WholeText("Hi Vazu, there", "Anna"));
+        Assert.Equal("Anna's hat, Anna and you", NameSubstitution.WholeText("Vazu's hat, Vazu and you", "Anna"));
+    }
+
+    [Fact]
+    public void A_text_without_a_name_word_comes_back_as_the_same_instance()
+    {
+        const string text = "Nothing to   replace.";
+        Assert.Same(text, NameSubstitution.Words(text, "Anna"));
+    }
+}

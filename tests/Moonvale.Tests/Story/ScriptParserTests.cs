@@ -1,0 +1,78 @@
+using Moonvale.Story.Script;
+
+namespace Moonvale.Tests.Story;
+
+public class ScriptParserTests
+{
+    private static (List<DialogueLine> Lines, ScriptError? Error) Parse(string text) => ScriptParser.Parse(new StringReader(text));
+
+    [Theory]
+    [InlineData("BG;12\nItem;3", 2)]
+    [InlineData("BG;12\nItem;3\n", 2)]
+    [InlineData("BG;12\r\nItem;3\r\n", 2)]
+    [InlineData("BG;12\rItem;3\rPopup;x", 3)]
+    [InlineData("\uFEFFBG;1", 1)]
+    public void A_file_of_n_lines_gives_n_records_whatever_its_line_breaks(string text, int count)
+    {
+        var (lines, error) = Parse(text);
+        Assert.Null(error);
+        Assert.Equal(count, lines.Count);
+        Assert.Equal("BG", lines[0].name);
+    }
+
+    [Theory]
+    [InlineData("BG;7;extra", "BG", "", 0, "", "", 7)]
+    [InlineData("BG; -3 ", "BG", "", 0, "", "", -3)]
+    [InlineData("Animation;ClockAnimation;9:00 PM", "Animation", "ClockAnimation", 0, "9:00 PM", "", 0)]
+    [InlineData("Animation;Forward", "Animation", "Forward", 0, "", "", 0)]
+    [InlineData("AutoJump;245", "AutoJump", "245", 0, "", "", 0)]
+    [InlineData("AutoJump;not-a-number", "AutoJump", "not-a-number", 0, "", "", 0)]
+    [InlineData("EndChapter;4", "EndChapter", "4", 0, "", "", 0)]
+    [InlineData("Dress;Damien;2", "Dress", "Damien", 2, "", "", 0)]
+    [InlineData("Sound;BGM;-1", "Sound", "BGM", -1, "", "", 0)]
+    [InlineData("Narrator;Three days later…", "Narrator", "Three days later…", 0, "", "", 0)]
+    [InlineData("HairstylePopup;Pick one", "HairstylePopup", "Pick one", 0, "", "", 0)]
+    [InlineData("HeadsUp;Damien will remember that.", "HeadsUp", "Damien will remember that.", 0, "", "", 0)]
+    [InlineData("Popup;A letter arrives.", "Popup", "A letter arrives.", 0, "", "", 0)]
+    [InlineData("Vazu;Where are we going?;2;L;Dialogue", "Vazu", "Where are we going?", 2, "L", "Dialogue", 0)]
+    [InlineData("bg;3;0;L;Dialogue", "bg", "3", 0, "L", "Dialogue", 0)]
+    public void Each_kind_fills_the_fields_it_uses(string text, string name, string content, int expression, string position, string popupType, int bgIndex)
+    {
+        var (lines, error) = Parse(text);
+        Assert.Null(error);
+        var line = Assert.Single(lines);
+        Assert.Equal((name, content, expression, position, popupType, bgIndex),
+            (line.name, line.content, line.expression, line.position, line.popupType, line.bgIndex));
+    }
+
+    [Theory]
+    [InlineData("Options", new string[0])]
+    [InlineData("Options;Go home:line,120;Stay:line,131", new[] { "Go home:line,120", "Stay:line,131" })]
+    [InlineData("DressupPopup;3;7_PREMIUM;12", new[] { "3", "7_PREMIUM", "12" })]
+    public void Option_lists_keep_every_field_as_it_stands(string text, string[] options)
+    {
+        var line = Assert.Single(Parse(text).Lines);
+        Assert.Equal(options, line.options);
+    }
+
+    [Theory]
+    [InlineData("BG", "\"BG\" line needs 2 fields")]
+    [InlineData("BG;x", "must be a whole number")]
+    [InlineData("Animation;ClockAnimation", "needs 3 fields")]
+    [InlineData("Animation", "needs 2 fields")]
+    [InlineData("Dress;Damien", "needs 3 fields")]
+    [InlineData("Sound;BGM;loud", "must be a whole number")]
+    [InlineData("Vazu;Hello;1;L", "needs 5 fields")]
+    [InlineData("Vazu;Hello;one;L;Dialogue", "must be a whole number")]
+    [InlineData("", "empty line")]
+    [InlineData("Vazu;Hi;99999999999;L;Dialogue", "must be a whole number")]
+    public void A_malformed_line_stops_loading_there_and_keeps_the_records_before_it(string bad, string reason)
+    {
+        var (lines, error) = Parse("BG;1\nItem;2\n" + bad + "\nPopup;never read");
+        Assert.Equal(2, lines.Count);
+        Assert.NotNull(error);
+        Assert.Equal(2, error.Line);
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+        Assert.StartsWith("Dialogue3.txt line 3: ", error.Describe("Dialogue3.txt"), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,78 @@
+using Moonvale.Core;
+using Moonvale.Story.Gameplay;
+using Moonvale.Story.Script;
+
+namespace Moonvale.Tests.Support;
+
+/// <summary>Plays an open chapter as a patient player: waits out typing and animations, taps, picks choices and outfits.</summary>
+public sealed class StoryBot
+{
+    private readonly GameRun run;
+
+    public StoryBot(GameRun run) => this.run = run;
+
+    /// <summary>Which option to take at a choice, given the choice's line number and its option count.</summary>
+    public Func<int, int, int> Choose { get; set; } = (_, _) => 0;
+
+    public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
+
+    /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
+    public static GameRun AtHub(string language = "English")
+    {
+        var run = new GameRun();
+        run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall PlaceholderScreen.Continue\nwait 0.2");
+        return run;
+    }
+
+    /// <summary>Opens a script file as chapter <paramref name="chapter"/>, as the hub would.</summary>
+    public void OpenFile(string path, int chapter)
+    {
+        run.Game.currentLevelID = chapter;
+        var parser = run.Services.Singletons.Get<DialogueParser>();
+        Assert.True(parser.LoadDialogue(path), $"{path} did not load: {string.Join("; ", run.ErrorLines())}");
+        run.Menus.PushMenu(GameState.GameplayScreen);
+        run.Do("frames 2");
+    }
+
+    /// <summary>Plays until the gameplay screen closes or <paramref name="maxSteps"/> run out; returns whether it closed.</summary>
+    public bool PlayToEnd(int maxSteps = 20_000)
+    {
+        for (var step = 0; step < maxSteps; step++)
+        {
+            var flow = Interpreter;
+            if (flow is null || run.Game.currentState != GameState.GameplayScreen)
+            {
+                return true;
+            }
+
+            if (flow.isTyping || flow.isAnimationPlaying)
+            {
+                run.Do("frames 6");
+            }
+            else if (flow.playerTalking && flow.buttons.Count > 0)
+            {
+                var pick = Math.Clamp(Choose(flow.lineNum - 1, flow.buttons.Count), 0, flow.buttons.Count - 1);
+                run.Host.PressButton((Moonvale.Platform.Elements.ButtonElement)flow.buttons[pick].Element);
+                run.Do("frames 1");
+                run.Host.Release(System.Numerics.Vector2.Zero);
+                run.Do("frames 1");
+            }
+            else if (flow.isDressup)
+            {
+                flow.OnShownDressClicked();
+                run.Do("frames 1");
+            }
+            else if (flow.isHairStyle)
+            {
+                flow.OnShownHairClicked();
+                run.Do("frames 1");
+            }
+            else
+            {
+                run.Do("tap");
+            }
+        }
+
+        return false;
+    }
+}
