@@ -6,7 +6,7 @@ using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Hosting;
-using Moonvale.Platform.Preferences;
+using Moonvale.Platform.Hosting.Driving;
 using Moonvale.Platform.Tracing;
 using Raylib_cs;
 
@@ -36,8 +36,8 @@ public static class GameLauncher
             return CommandLine.UsageError;
         }
 
-        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null));
-        return RunDriver(host, driver, null, errors);
+        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher()));
+        return DriverRunner.Run(host, driver, null, errors);
     }
 
     private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors)
@@ -57,7 +57,9 @@ public static class GameLauncher
         var hasSound = Raylib.IsAudioDeviceReady();
         RaylibAudioDevice? sound = null;
         Func<Trace, IAudioDevice>? audio = hasSound ? t => sound = new RaylibAudioDevice(t) : null;
-        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio));
+        // A driven run is a test or a recording: it must not open the player's browser.
+        IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
+        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links));
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {
@@ -73,7 +75,7 @@ public static class GameLauncher
                 return 0;
             }
 
-            var code = RunDriver(host, driver, window, errors);
+            var code = DriverRunner.Run(host, driver, window, errors);
             if (window.CloseRequested)
             {
                 host.SetBackground(true);
@@ -94,21 +96,16 @@ public static class GameLauncher
         }
     }
 
-    // The one place where the driver runner is called, headless or in the window.
-    private static int RunDriver(GameHost host, string driver, IWindowHooks? window, TextWriter errors) =>
-        DriverStandIn.Run(host, driver, window, errors);
-
-    private static GameOptions Options(LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio) => new()
+    private static GameOptions Options(
+        LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links) => new()
     {
         ContentRoot = ContentFolder.Locate(),
         DataFolder = folders.Data,
         StateFolder = folders.State,
 
-        // The registry's store: the file store in the data folder takes this place once it is there.
-        PreferenceStore = new MemoryPreferenceStore(),
-
-        // Links: the desktop opener takes this place once it is there.
-        UrlLauncher = new RecordingUrlLauncher(),
+        // The registry's store is left to the game: the crash-safe file in the data folder, or memory without one.
+        PreferenceStore = null,
+        UrlLauncher = links,
         AudioDevice = audio,
         TraceWriter = trace,
         LogToConsole = true,

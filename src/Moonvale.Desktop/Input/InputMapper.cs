@@ -1,5 +1,3 @@
-using System.Numerics;
-using Moonvale.Core;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Hosting;
 
@@ -21,9 +19,6 @@ public enum WindowAction
 /// </summary>
 public sealed class InputMapper
 {
-    /// <summary>Where a keyboard tap lands: below the canvas, where no button can be.</summary>
-    public static readonly Vector2 KeyTapPoint = new(0, -MoonvaleGame.CanvasHeight);
-
     private bool keyTapHeld;
 
     public WindowAction Apply(RawInput raw, GameHost host, Letterbox box)
@@ -34,7 +29,7 @@ public sealed class InputMapper
         var action = WindowAction.None;
         if (keyTapHeld)
         {
-            host.Release(KeyTapPoint);
+            host.ReleaseNothing();
             keyTapHeld = false;
         }
 
@@ -55,7 +50,7 @@ public sealed class InputMapper
         else if (raw.ConfirmPressed && !raw.PointerDown && !raw.PointerPressed && host.FocusedField() is null)
         {
             // While a field takes typing, Space is a character and Enter does nothing.
-            host.Press(KeyTapPoint);
+            host.PressNothing();
             keyTapHeld = true;
         }
 

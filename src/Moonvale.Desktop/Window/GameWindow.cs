@@ -1,6 +1,7 @@
 using Moonvale.Desktop.Drawing;
 using Moonvale.Desktop.Input;
 using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Hosting.Driving;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Window;
@@ -110,10 +111,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             FollowFocus();
             host.Step(step);
             Present();
+            // Sleeps rather than raylib's WaitTime, which spins through the end of each wait: idle frames stay cheap.
             var spare = FrameSeconds - (Raylib.GetTime() - start);
             if (spare > 0)
             {
-                Raylib.WaitTime(spare);
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
         }
 
@@ -122,11 +124,23 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
     public void AfterFrame() => Present();
 
+    /// <summary>Draws the canvas afresh and saves it; a path that cannot be written is a failed driver command.</summary>
     public void Screenshot(string path)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new DriverException($"screenshot needs the name of a .png file, not \"{path}\"");
+        }
+
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DriverException($"the screenshot's folder cannot be made: {e.Message}", e);
+        }
 
         // The back buffer is read before it is swapped away; raylib's TakeScreenshot would drop the folder.
         Raylib.BeginDrawing();
@@ -139,7 +153,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         host.Services.Tree.ClearChanged();
         if (!written)
         {
-            throw new IOException($"The screenshot could not be written to {full} (it must be a .png file in a folder that can be written)");
+            throw new DriverException($"the screenshot could not be written to {full}");
         }
     }
 
