@@ -26,7 +26,18 @@ public static class GameLauncher
         }
 
         var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
-        return launch.Headless ? RunHeadless(launch, folders, driver!, errors) : RunWindow(launch, folders, driver, errors);
+        if (!launch.Headless)
+        {
+            return RunWindow(launch, folders, driver, errors);
+        }
+
+        if (driver is null)
+        {
+            errors.WriteLine("moonvale: --headless needs --driver FILE");
+            return CommandLine.UsageError;
+        }
+
+        return RunHeadless(launch, folders, driver, errors);
     }
 
     private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
@@ -53,17 +64,23 @@ public static class GameLauncher
             return CommandLine.UsageError;
         }
 
-        Raylib.InitAudioDevice();
-        var hasSound = Raylib.IsAudioDeviceReady();
+        // With --mute the sound card is not opened at all; the silent device still traces every sound.
+        if (!launch.Mute)
+        {
+            Raylib.InitAudioDevice();
+        }
+
+        var hasSound = !launch.Mute && Raylib.IsAudioDeviceReady();
         RaylibAudioDevice? sound = null;
         Func<Trace, IAudioDevice>? audio = hasSound ? t => sound = new RaylibAudioDevice(t) : null;
+
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
         var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links));
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {
-            host.Services.Log.Debug("No audio device found: the game runs silent");
+            host.Services.Log.Debug(launch.Mute ? "Sound is off for this run (--mute)" : "No audio device found: the game runs silent");
         }
 
         var window = GameWindow.Show(host);
