@@ -2,5 +2,6 @@ namespace Moonvale.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) =>
+        CommandLine.Run(args, launch => GameLauncher.Launch(launch, Console.Error), Console.Out, Console.Error);
 }

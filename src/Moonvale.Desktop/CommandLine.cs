@@ -1,0 +1,77 @@
+using System.CommandLine;
+
+namespace Moonvale.Desktop;
+
+/// <summary>What the player or a test asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Keeps progress in this folder and logs in its "state" subfolder, instead of the usual places.</summary>
+    public string? DataDir { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? DriverFile { get; init; }
+
+    public string? TraceFile { get; init; }
+}
+
+/// <summary>The <c>moonvale</c> command line: flags, their checks, --help and --version.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line that cannot be run as given.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="launch"/> with them; returns the exit code.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> launch, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter switches)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep progress in DIR and logs in DIR/state", HelpName = "DIR" };
+        var mute = new Option<bool>("--mute") { Description = "Start with the sound off" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --driver)" };
+        var driver = new Option<string?>("--driver") { Description = "Play the commands of a driver file, one a line", HelpName = "FILE" };
+        var trace = new Option<string?>("--trace") { Description = "Write what the run did as JSON lines to FILE", HelpName = "FILE" };
+
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(windowed) && result.GetValue(fullscreen))
+            {
+                result.AddError("--windowed and --fullscreen cannot be used together");
+            }
+
+            if (result.GetValue(headless) && result.GetValue(driver) is null)
+            {
+                result.AddError("--headless needs --driver FILE: a run without a window has nobody to play it");
+            }
+        });
+        root.SetAction(parsed => launch(new LaunchOptions
+        {
+            Fullscreen = parsed.GetValue(fullscreen),
+            DataDir = parsed.GetValue(dataDir),
+            Mute = parsed.GetValue(mute),
+            Headless = parsed.GetValue(headless),
+            DriverFile = parsed.GetValue(driver),
+            TraceFile = parsed.GetValue(trace),
+        }));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine($"moonvale: {problem.Message}");
+            }
+
+            error.WriteLine("Try 'moonvale --help'.");
+            return UsageError;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+}

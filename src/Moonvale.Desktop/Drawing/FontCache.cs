@@ -1,0 +1,137 @@
+using System.Text;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Logging;
+using Raylib_cs;
+
+namespace Moonvale.Desktop.Drawing;
+
+/// <summary>A loaded font atlas at one pixel size, with the advance of each character.</summary>
+public sealed class FontFace
+{
+    private readonly Dictionary<int, float> advances = [];
+    private readonly float fallback;
+
+    internal unsafe FontFace(Font font)
+    {
+        Font = font;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+
+            // As raylib's own text drawing advances: a glyph without an advance moves by its width.
+            advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+        }
+
+        fallback = advances.TryGetValue('?', out var q) ? q : font.BaseSize / 2f;
+        AdvanceInPixels = rune => advances.TryGetValue(rune.Value, out var a) ? a : fallback;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The pixel size the atlas was drawn at.</summary>
+    public int BaseSize => Font.BaseSize;
+
+    /// <summary>A character's advance at <see cref="BaseSize"/>; raylib draws a missing one as "?".</summary>
+    public Func<Rune, float> AdvanceInPixels { get; }
+}
+
+/// <summary>
+/// DejaVu Sans, regular and bold, loaded at the pixel size the text has on screen (font size times the window's
+/// scale) so glyphs are drawn one to one and stay sharp. Sizes are rounded to a few steps so that a window being
+/// resized does not load an atlas for every pixel; all atlases are dropped when the scale changes.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    private const int MinPixels = 8;
+    private const int MaxPixels = 192;
+    private readonly ContentFolder content;
+    private readonly GameLog log;
+    private readonly Dictionary<(bool Bold, int Pixels), FontFace> faces = [];
+    private readonly HashSet<string> reported = [];
+    private int[]? codepoints;
+    private FontFace? builtIn;
+    private float scale = 1f;
+
+    public FontCache(ContentFolder content, GameLog log)
+    {
+        this.content = content;
+        this.log = log;
+    }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale => scale;
+
+    /// <summary>The window's scale (pixels per canvas unit); a new scale drops the atlases of the old one.</summary>
+    public void SetScale(float newScale)
+    {
+        if (newScale == scale)
+        {
+            return;
+        }
+
+        scale = newScale;
+        UnloadAll();
+    }
+
+    /// <summary>The atlas for text of <paramref name="size"/> canvas units (ascent plus descent) at the current scale.</summary>
+    public FontFace Get(bool bold, float size)
+    {
+        var key = (bold, Bucket(size * scale));
+        if (!faces.TryGetValue(key, out var face))
+        {
+            face = Load(bold ? "fonts/DejaVuSans-Bold" : "fonts/DejaVuSans", key.Item2);
+            faces[key] = face;
+        }
+
+        return face;
+    }
+
+    /// <summary>The pixel size an atlas is loaded at for text that is <paramref name="pixels"/> high on screen.</summary>
+    public static int Bucket(float pixels)
+    {
+        var p = float.IsFinite(pixels) ? Math.Clamp(pixels, MinPixels, MaxPixels) : MinPixels;
+        var step = p < 32 ? 1 : p < 64 ? 2 : p < 128 ? 4 : 8;
+        return (int)MathF.Round(p / step) * step;
+    }
+
+    public void Dispose() => UnloadAll();
+
+    private FontFace Load(string name, int pixels)
+    {
+        var path = content.Resolve(name, ".ttf");
+        if (path is null)
+        {
+            return BuiltIn();
+        }
+
+        codepoints ??= FontCodepoints.Collect(content.Root);
+        var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            if (reported.Add(name))
+            {
+                log.Error($"Font \"{name}.ttf\" could not be loaded; texts use the built-in font");
+            }
+
+            return BuiltIn();
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font);
+    }
+
+    private FontFace BuiltIn() => builtIn ??= new FontFace(Raylib.GetFontDefault());
+
+    private void UnloadAll()
+    {
+        foreach (var face in faces.Values)
+        {
+            if (!ReferenceEquals(face, builtIn))
+            {
+                Raylib.UnloadFont(face.Font);
+            }
+        }
+
+        faces.Clear();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Moonvale.Desktop.Window;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Logging;
+using Raylib_cs;
+
+namespace Moonvale.Desktop.Drawing;
+
+/// <summary>
+/// Draws the canvas tree into the window: parents first, children on top, hidden elements and their children
+/// skipped. One 2D camera maps canvas units to window pixels; each element is drawn in its own local space
+/// through its world transform (position, scale, rotation about its centre), with its alpha multiplied down the tree.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly FontCache fonts;
+    private readonly TextPainter texts;
+    private Letterbox box;
+
+    public Renderer(ContentFolder content, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        textures = new TextureCache(content, log);
+        fonts = new FontCache(content, log);
+        texts = new TextPainter(fonts);
+    }
+
+    /// <summary>Draws <paramref name="canvas"/> between the caller's BeginDrawing and EndDrawing.</summary>
+    public void Draw(Element? canvas, Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        if (canvas is null || box.Scale <= 0)
+        {
+            return;
+        }
+
+        fonts.SetScale(box.Scale);
+        this.box = box;
+
+        // A mirrored element (a negative scale) turns its triangles around; they must still be drawn. The batch is
+        // drawn when the camera ends, so culling comes back on only after that.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginMode2D(new Camera2D { Offset = box.Centre, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale });
+        DrawElement(canvas, canvas.Parent?.WorldAlpha ?? 1f);
+        Raylib.EndMode2D();
+        Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    internal static Color ToColor(Vector3 rgb, float alpha) => new(Byte(rgb.X), Byte(rgb.Y), Byte(rgb.Z), Byte(alpha));
+
+    private static Color ToColor(Colour colour, float alpha) => ToColor(new Vector3(colour.R, colour.G, colour.B), alpha);
+
+    private static byte Byte(float channel) => (byte)((Math.Clamp(float.IsFinite(channel) ? channel : 0f, 0f, 1f) * 255f) + 0.5f);
+
+    private void DrawElement(Element element, float parentAlpha)
+    {
+        if (!element.ActiveSelf)
+        {
+            return;
+        }
+
+        // Children multiply their alpha by this one's, so a transparent element hides its whole subtree.
+        var alpha = parentAlpha * element.Colour.A;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (element is ImageElement or TextElement)
+        {
+            var world = element.WorldTransform;
+            PushTransform(world);
+            switch (element)
+            {
+                case TextInputElement field:
+                    DrawInput(field, alpha, new PixelGrid(world, box));
+                    break;
+                case ImageElement image:
+                    DrawImage(image, alpha);
+                    break;
+                case TextElement text:
+                    texts.DrawText(text, ToColor(text.Colour, alpha), new PixelGrid(world, box));
+                    break;
+            }
+
+            Rlgl.PopMatrix();
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawElement(children[i], alpha);
+        }
+    }
+
+    /// <summary>Returns whether anything was drawn.</summary>
+    private bool DrawImage(ImageElement image, float alpha)
+    {
+        var size = image.Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return false;
+        }
+
+        var fill = image.Fill == FillMethod.Horizontal ? image.FillAmount : 1f;
+        var dest = new Rectangle(-size.X / 2, -size.Y / 2, size.X * fill, size.Y);
+        var tint = ToColor(image.Colour, alpha);
+        if (image.Picture is { } picture && textures.Get(picture) is { } texture)
+        {
+            var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+            return true;
+        }
+
+        if (!image.DrawWithoutPicture || fill <= 0)
+        {
+            return false;
+        }
+
+        if (image.CornerRadius > 0)
+        {
+            var roundness = Math.Min(1f, 2 * image.CornerRadius / Math.Min(dest.Width, dest.Height));
+            Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+        }
+
+        return true;
+    }
+
+    private void DrawInput(TextInputElement field, float alpha, PixelGrid grid)
+    {
+        var size = field.Size;
+        if (!DrawImage(field, alpha) && size.X > 0 && size.Y > 0)
+        {
+            // A field with no picture and no fill of its own still shows where it is.
+            var outline = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+            Raylib.DrawRectangleLinesEx(outline, Math.Max(1.5f, size.Y * 0.03f), ToColor(field.Colour, alpha));
+        }
+
+        var c = field.Colour;
+        var boxIsLight = DrawsBox(field) && (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B) > 0.5f;
+        texts.DrawInput(field, alpha, boxIsLight, grid);
+    }
+
+    private static bool DrawsBox(ImageElement image) => image.Picture is not null || image.DrawWithoutPicture;
+
+    // rlgl takes a column-major matrix. Local drawing space has y down like the window, the tree has y up, so
+    // y is flipped on both sides of the element's world transform.
+    private static unsafe void PushTransform(in Matrix3x2 m)
+    {
+        var f = stackalloc float[16];
+        f[0] = m.M11;
+        f[1] = -m.M12;
+        f[4] = -m.M21;
+        f[5] = m.M22;
+        f[10] = 1;
+        f[12] = m.M31;
+        f[13] = -m.M32;
+        f[15] = 1;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(f);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Moonvale.Platform.Elements;
+using Raylib_cs;
+
+namespace Moonvale.Desktop.Drawing;
+
+/// <summary>
+/// Draws texts and text fields in an element's local space (origin at its centre, y down). Lines are laid out
+/// only when the text, its size, its width or the atlas change, and kept as UTF-8 so a redraw allocates nothing.
+/// </summary>
+internal sealed class TextPainter
+{
+    // Font sizes are em sizes; raylib sizes a font by its ascent plus descent, which for DejaVu Sans is 1.164 em.
+    private const float EmToBox = 1.164f;
+    private const float LineSpacing = 1.05f;
+    private readonly FontCache fonts;
+    private readonly ConditionalWeakTable<Element, TextBlock> blocks = [];
+
+    public TextPainter(FontCache fonts) => this.fonts = fonts;
+
+    public void DrawText(TextElement element, Color tint, PixelGrid grid)
+    {
+        if (element.Text.Length == 0 || element.FontSize <= 0)
+        {
+            return;
+        }
+
+        var size = element.Size;
+        var face = Face(element.Bold, element.FontSize, out var box);
+        var maxWidth = element.Wrap && size.X > 0 ? size.X : float.PositiveInfinity;
+        var block = blocks.GetOrCreateValue(element);
+        block.Update(element.Text, face, box, maxWidth);
+
+        var lineHeight = box * LineSpacing;
+        var blockHeight = block.Lines.Count * lineHeight;
+        var top = element.VerticalAlign switch
+        {
+            < 0 => -size.Y / 2,
+            > 0 => (size.Y / 2) - blockHeight,
+            _ => -blockHeight / 2,
+        };
+        var align = element.RightToLeft ? TextAlign.Right : element.Align;
+        for (var i = 0; i < block.Lines.Count; i++)
+        {
+            var width = block.Lines[i].Width;
+            var x = align switch
+            {
+                TextAlign.Left => -size.X / 2,
+                TextAlign.Right => (size.X / 2) - width,
+                _ => -width / 2,
+            };
+            Draw(face, block.Utf8[i], grid.Snap(new Vector2(x, top + (i * lineHeight) + ((lineHeight - box) / 2))), box, tint);
+        }
+    }
+
+    /// <summary>A field's text (or its placeholder, fainter) on one line inside the box, and a caret when focused.</summary>
+    public void DrawInput(TextInputElement field, float alpha, bool lightBox, PixelGrid grid)
+    {
+        var size = field.Size;
+        var face = Face(false, Math.Max(1f, field.FontSize), out var box);
+        var padding = field.FontSize * 0.3f;
+        var room = Math.Max(0f, size.X - (2 * padding));
+        var showsPlaceholder = field.Text.Length == 0;
+        var block = blocks.GetOrCreateValue(field);
+        block.UpdateTail(showsPlaceholder ? field.Placeholder : field.Text, face, box, room);
+
+        var ink = lightBox ? new Vector3(0.13f, 0.11f, 0.16f) : new Vector3(0.97f, 0.95f, 0.93f);
+        var textAlpha = showsPlaceholder ? alpha * 0.5f : alpha;
+        var left = -size.X / 2 + padding;
+        var y = -box / 2;
+        if (block.Utf8.Count > 0)
+        {
+            Draw(face, block.Utf8[0], grid.Snap(new Vector2(left, y)), box, Renderer.ToColor(ink, textAlpha));
+        }
+
+        if (field.Focused)
+        {
+            var caretX = left + (showsPlaceholder ? 0 : block.Lines[0].Width);
+            var caretWidth = Math.Max(2f, field.FontSize * 0.06f);
+            Raylib.DrawRectangleRec(new Rectangle(caretX + 1, y, caretWidth, box), Renderer.ToColor(ink, alpha));
+        }
+    }
+
+    /// <summary>
+    /// The atlas for an em size and the size to draw it at, in canvas units. When the atlas is within a few percent
+    /// of the wanted size the text is drawn at exactly the atlas's size, one texel to one pixel, so that no glyph
+    /// is resampled; only beyond the largest atlas is it scaled.
+    /// </summary>
+    private FontFace Face(bool bold, float em, out float box)
+    {
+        box = em * EmToBox;
+        var face = fonts.Get(bold, box);
+        var exact = face.BaseSize / fonts.Scale;
+        if (MathF.Abs(exact - box) <= box * 0.05f)
+        {
+            box = exact;
+        }
+
+        return face;
+    }
+
+    private static unsafe void Draw(FontFace face, byte[] utf8, Vector2 position, float size, Color tint)
+    {
+        fixed (byte* text = utf8)
+        {
+            Raylib.DrawTextEx(face.Font, (sbyte*)text, position, size, 0, tint);
+        }
+    }
+
+    /// <summary>The laid-out lines of one element and what they were laid out for.</summary>
+    private sealed class TextBlock
+    {
+        private string? text;
+        private FontFace? face;
+        private float box;
+        private float maxWidth;
+        private bool tail;
+
+        public List<TextLine> Lines { get; } = [];
+
+        public List<byte[]> Utf8 { get; } = [];
+
+        public void Update(string newText, FontFace newFace, float newBox, float newMaxWidth)
+        {
+            if (!Changed(newText, newFace, newBox, newMaxWidth, tail: false))
+            {
+                return;
+            }
+
+            var toPixels = newFace.BaseSize / newBox;
+            TextLayout.Wrap(newText, newMaxWidth * toPixels, newFace.AdvanceInPixels, Lines);
+            Encode(newText, 1 / toPixels);
+        }
+
+        /// <summary>One line: the end of the text that fits <paramref name="room"/>, as a field scrolls to its end.</summary>
+        public void UpdateTail(string newText, FontFace newFace, float newBox, float room)
+        {
+            if (!Changed(newText, newFace, newBox, room, tail: true))
+            {
+                return;
+            }
+
+            var toPixels = newFace.BaseSize / newBox;
+            var limit = room * toPixels;
+            var start = 0;
+            var width = 0f;
+            foreach (var rune in newText.EnumerateRunes())
+            {
+                width += newFace.AdvanceInPixels(rune);
+            }
+
+            while (width > limit && start < newText.Length)
+            {
+                Rune.DecodeFromUtf16(newText.AsSpan(start), out var first, out var units);
+                width -= newFace.AdvanceInPixels(first);
+                start += Math.Max(1, units);
+            }
+
+            Lines.Clear();
+            Lines.Add(new TextLine(start, newText.Length - start, width));
+            Encode(newText, 1 / toPixels);
+        }
+
+        private bool Changed(string newText, FontFace newFace, float newBox, float newMaxWidth, bool tail)
+        {
+            if (ReferenceEquals(text, newText) && ReferenceEquals(face, newFace) && box == newBox && maxWidth == newMaxWidth && this.tail == tail)
+            {
+                return false;
+            }
+
+            (text, face, box, maxWidth, this.tail) = (newText, newFace, newBox, newMaxWidth, tail);
+            return true;
+        }
+
+        // Widths go back from atlas pixels to canvas units; each line becomes a zero-terminated UTF-8 string.
+        private void Encode(string source, float toCanvas)
+        {
+            Utf8.Clear();
+            for (var i = 0; i < Lines.Count; i++)
+            {
+                var line = Lines[i];
+                Lines[i] = line with { Width = line.Width * toCanvas };
+                var slice = source.AsSpan(line.Start, line.Length);
+                var bytes = new byte[Encoding.UTF8.GetByteCount(slice) + 1];
+                Encoding.UTF8.GetBytes(slice, bytes);
+                Utf8.Add(bytes);
+            }
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text;
+using Moonvale.Core;
+using Moonvale.Desktop.Audio;
+using Moonvale.Desktop.Window;
+using Moonvale.Platform.Audio;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Device;
+using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Hosting.Driving;
+using Moonvale.Platform.Tracing;
+using Raylib_cs;
+
+namespace Moonvale.Desktop;
+
+/// <summary>Starts the game the way the command line asked: in the window, driven in the window, or headless.</summary>
+public static class GameLauncher
+{
+    public static int Launch(LaunchOptions launch, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(launch);
+        ArgumentNullException.ThrowIfNull(errors);
+        var folders = DataFolders.Locate(launch.DataDir);
+        if (folders.Data is null)
+        {
+            errors.WriteLine("moonvale: no home folder found (HOME is not set); progress is kept only while the game runs");
+        }
+
+        var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
+        if (!launch.Headless)
+        {
+            return RunWindow(launch, folders, driver, errors);
+        }
+
+        if (driver is null)
+        {
+            errors.WriteLine("moonvale: --headless needs --driver FILE");
+            return CommandLine.UsageError;
+        }
+
+        return RunHeadless(launch, folders, driver, errors);
+    }
+
+    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
+    {
+        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
+        {
+            return CommandLine.UsageError;
+        }
+
+        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher()));
+        return DriverRunner.Run(host, driver, null, errors);
+    }
+
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors)
+    {
+        if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
+        {
+            return CommandLine.UsageError;
+        }
+
+        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
+        {
+            Raylib.CloseWindow();
+            return CommandLine.UsageError;
+        }
+
+        // With --mute the sound card is not opened at all; the silent device still traces every sound.
+        if (!launch.Mute)
+        {
+            Raylib.InitAudioDevice();
+        }
+
+        var hasSound = !launch.Mute && Raylib.IsAudioDeviceReady();
+        RaylibAudioDevice? sound = null;
+        Func<Trace, IAudioDevice>? audio = hasSound ? t => sound = new RaylibAudioDevice(t) : null;
+
+        // A driven run is a test or a recording: it must not open the player's browser.
+        IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
+        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links));
+        sound?.Bind(host.Services.Content, host.Services.Log);
+        if (!hasSound)
+        {
+            host.Services.Log.Debug(launch.Mute ? "Sound is off for this run (--mute)" : "No audio device found: the game runs silent");
+        }
+
+        var window = GameWindow.Show(host);
+        try
+        {
+            if (driver is null)
+            {
+                window.Run();
+                return 0;
+            }
+
+            var code = DriverRunner.Run(host, driver, window, errors);
+            if (window.CloseRequested)
+            {
+                host.SetBackground(true);
+            }
+
+            return code;
+        }
+        finally
+        {
+            host.Dispose();
+            sound?.Dispose();
+            if (hasSound)
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            window.Dispose();
+        }
+    }
+
+    private static GameOptions Options(
+        LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links) => new()
+    {
+        ContentRoot = ContentFolder.Locate(),
+        DataFolder = folders.Data,
+        StateFolder = folders.State,
+
+        // The registry's store is left to the game: the crash-safe file in the data folder, or memory without one.
+        PreferenceStore = null,
+        UrlLauncher = links,
+        AudioDevice = audio,
+        TraceWriter = trace,
+        LogToConsole = true,
+        Muted = launch.Mute,
+    };
+
+    private static bool TryOpenTrace(string? path, TextWriter errors, out TextWriter? trace)
+    {
+        trace = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            trace = new StreamWriter(full, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"moonvale: the trace file {path} cannot be written: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using Moonvale.Desktop.Drawing;
+using Moonvale.Desktop.Input;
+using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Hosting.Driving;
+using Raylib_cs;
+
+namespace Moonvale.Desktop.Window;
+
+/// <summary>
+/// The game's window: opens at 540 x 960, resizable, and draws the canvas letterboxed into it. It draws only when
+/// the tree changed (or the window was resized, restored or refocused); an idle frame only polls the input and
+/// keeps the last picture on screen. Also the hooks a driver run uses to draw, take screenshots and notice a close.
+/// </summary>
+public sealed class GameWindow : IWindowHooks, IDisposable
+{
+    public const int OpeningWidth = 540;
+    public const int OpeningHeight = 960;
+    private const double FrameSeconds = 1.0 / 60;
+
+    // A long stall (a drag of the window, a slow load) must not jump the game ahead by seconds.
+    private const double LongestStep = 0.1;
+    private readonly GameHost host;
+    private readonly Renderer renderer;
+    private readonly InputMapper mapper = new();
+    private readonly RawInput raw = new();
+    private bool redraw = true;
+    private bool focused = true;
+    private bool minimised;
+
+    private GameWindow(GameHost host)
+    {
+        this.host = host;
+        renderer = new Renderer(host.Services.Content, host.Services.Log);
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    private Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Why no window can be opened here, or null when a display is there to open one on.</summary>
+    public static string? MissingDisplay(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        return string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+            ? "moonvale: no display found (DISPLAY is not set); use --headless for a run without a window"
+            : null;
+    }
+
+    /// <summary>
+    /// Opens the window (checking for a display first: raylib takes the process down when there is none).
+    /// Returns false, having said why on <paramref name="errors"/>, when it cannot.
+    /// </summary>
+    public static bool TryOpenWindow(bool fullscreen, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        if (MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            errors.WriteLine(missing);
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(OpeningWidth, OpeningHeight, "Moonvale");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("moonvale: the window could not be opened on this display");
+            return false;
+        }
+
+        Raylib.SetWindowMinSize(OpeningWidth / 3, OpeningHeight / 3);
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return true;
+    }
+
+    /// <summary>Shows <paramref name="host"/>'s canvas in the window that <see cref="TryOpenWindow"/> opened.</summary>
+    public static GameWindow Show(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return new GameWindow(host);
+    }
+
+    /// <summary>The player's run: real frame times, the player's input, until the window is closed.</summary>
+    public void Run()
+    {
+        var last = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = Raylib.GetTime();
+            var step = (float)Math.Min(LongestStep, start - last);
+            last = start;
+            raw.ReadFromWindow();
+            if (mapper.Apply(raw, host, Box) == WindowAction.ToggleFullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                redraw = true;
+            }
+
+            FollowFocus();
+            host.Step(step);
+            Present();
+            // Sleeps rather than raylib's WaitTime, which spins through the end of each wait: idle frames stay cheap.
+            var spare = FrameSeconds - (Raylib.GetTime() - start);
+            if (spare > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+        }
+
+        host.SetBackground(true);
+    }
+
+    public void AfterFrame() => Present();
+
+    /// <summary>Draws the canvas afresh and saves it; a path that cannot be written is a failed driver command.</summary>
+    public void Screenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new DriverException($"screenshot needs the name of a .png file, not \"{path}\"");
+        }
+
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DriverException($"the screenshot's folder cannot be made: {e.Message}", e);
+        }
+
+        // The back buffer is read before it is swapped away; raylib's TakeScreenshot would drop the folder.
+        Raylib.BeginDrawing();
+        renderer.Draw(host.Canvas, Box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        host.Services.Tree.ClearChanged();
+        if (!written)
+        {
+            throw new DriverException($"the screenshot could not be written to {full}");
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void FollowFocus()
+    {
+        var now = Raylib.IsWindowFocused();
+        if (now == focused)
+        {
+            return;
+        }
+
+        focused = now;
+        host.SetBackground(!now);
+        redraw |= now;
+    }
+
+    // Draws when something changed; otherwise only takes in the window's events, leaving the last picture up.
+    private void Present()
+    {
+        redraw |= Raylib.IsWindowResized();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        redraw |= minimised && !nowMinimised;
+        minimised = nowMinimised;
+        var tree = host.Services.Tree;
+        if (minimised || !(redraw || tree.Changed))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Draw(host.Canvas, Box);
+        Raylib.EndDrawing();
+        tree.ClearChanged();
+        redraw = false;
+    }
+}
