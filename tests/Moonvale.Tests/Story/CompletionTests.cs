@@ -27,7 +27,7 @@ public class CompletionTests
         var prefs = f.Run.Services.Preferences;
         Assert.Equal(GameState.EndPanel, f.Run.Game.currentState);
         Assert.Equal((19, "True", 2), (prefs.GetInt("Total_Gems"), prefs.GetString("IsGameCompleted"), prefs.GetInt("lineBreakCount")));
-        f.Run.Do("call PlaceholderScreen.Continue\nwait 0.1");
+        f.Run.Do("wait 7.1");
         f.Bot.OpenFile(f.Path, 12);
         f.TapWhenReady();
         Assert.Equal(19, prefs.GetInt("Total_Gems"));
