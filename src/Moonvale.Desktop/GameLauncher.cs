@@ -47,7 +47,7 @@ public static class GameLauncher
             return CommandLine.UsageError;
         }
 
-        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher()));
+        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher(), driven: true));
         return DriverRunner.Run(host, driver, null, errors);
     }
 
@@ -76,7 +76,7 @@ public static class GameLauncher
 
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
-        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links));
+        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: driver is not null));
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {
@@ -113,9 +113,14 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>A driven run starts its device clock at a fixed moment and settles background work each frame, so its trace repeats.</summary>
+    private static readonly DateTime DrivenClockStart = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
+
     private static GameOptions Options(
-        LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links) => new()
+        LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links, bool driven) => new()
     {
+        WallClock = driven ? AdjustableWallClock.Fixed(DrivenClockStart) : new AdjustableWallClock(),
+        Repeatable = driven,
         ContentRoot = ContentFolder.Locate(),
         DataFolder = folders.Data,
         StateFolder = folders.State,

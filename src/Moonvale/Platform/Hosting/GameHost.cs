@@ -31,11 +31,6 @@ public sealed class GameHost : IDisposable
         DispatchTyping();
         RunBehaviours();
         s.Scheduler.RunDue();
-        if (s.Options.Repeatable)
-        {
-            s.Background.Settle();
-        }
-
         s.Scenes.ApplyPendingLoad();
         s.Preferences.Flush();
         s.Audio.Update();

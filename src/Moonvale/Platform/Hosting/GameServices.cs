@@ -40,6 +40,7 @@ public sealed class GameServices : IDisposable
         Tree = new ElementTree(this);
         Scenes = new SceneManager(Tree, Log);
         Singletons = new Singletons();
+        Background = new BackgroundWork(options.Repeatable);
         RemoteConfig = new RemoteConfigClient(new RemoteConfigFile(options.DataFolder), Device.Clock);
         Analytics = new AnalyticsClient(options.StateFolder, Device.Clock, Log, Trace);
         Social = new SocialNetworkSdk(options.StateFolder, Scheduler, Device.Clock, Log, Trace);
@@ -73,7 +74,7 @@ public sealed class GameServices : IDisposable
 
     public Singletons Singletons { get; }
 
-    public BackgroundWork Background { get; } = new();
+    public BackgroundWork Background { get; }
 
     /// <summary>The remote configuration client: defaults and the data folder's remote-config.json.</summary>
     public RemoteConfigClient RemoteConfig { get; }

@@ -64,11 +64,12 @@ internal static class GameplayLayout
     {
         var box = Ui.Picture(root, "current_box", panel.speechBoxLeft, 0, -455, 680, 300);
         panel.current_box = box;
-        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -18, 600, 200, 31, Palette.Ink, TextAlign.Left);
+        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Left);
         flow.dialogueBox.VerticalAlign = -1;
-        flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -18, 600, 200, 31, Palette.Ink, TextAlign.Right);
+        flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Right);
         flow.arabicTextBox.SetActive(false);
         var plate = Ui.Picture(box, "NamePlate", "UI/NameBox", -190, 150, 260, 70);
+        panel.namePlate = plate;
         flow.nameBox = Ui.Label(plate, "nameBox", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
         flow.arabicSpeakerText = Ui.Label(plate, "arabicSpeakerText", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
         flow.arabicSpeakerText.SetActive(false);
