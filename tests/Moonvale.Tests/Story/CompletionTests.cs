@@ -25,7 +25,7 @@ public class CompletionTests
         f.TapWhenReady();
         var next = Path.Combine(Path.GetDirectoryName(f.Path)!, "Dialogue2.txt");
         File.WriteAllText(next, "Sound;BGM;2\nDamien;Chapter two begins.;0;R;Dialogue\nDamien;Then more.;0;R;Dialogue");
-        f.Run.Do("call PlaceholderScreen.Continue\nwait 0.1");
+        f.Run.Do("press HomeBtn\nwait 0.1");
         var before = f.Shown().Count;
         f.Bot.OpenFile(next, 2);
         Assert.Equal([0, 1], f.Shown().Skip(before));
