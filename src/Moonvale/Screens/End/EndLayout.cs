@@ -38,8 +38,8 @@ internal static class EndLayout
         Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
         Ui.Veil(root);
         Ui.Label(root, "Title", services.Ui("theEnd"), 0, 520, 640, 110, 72, Palette.Cream, bold: true);
-        var page = Ui.Picture(root, "Page", "UI/Panel", 0, 20, 660, 760);
-        var typed = Ui.Label(page, "typingText", "", 0, 0, 580, 680, 32, Palette.Ink, TextAlign.Left);
+        var page = Ui.Picture(root, "Page", "UI/Panel", 0, 90, 660, 620);
+        var typed = Ui.Label(page, "typingText", "", 0, -20, 560, 520, 32, Palette.Ink, TextAlign.Left);
         typed.VerticalAlign = -1;
         screen.typingText = typed.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed });
         screen.moralText = Ui.Label(root, "moralText", screen.comingUpNext_English, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);

@@ -67,7 +67,8 @@ internal static class HubLayout
             foreach (var language in Languages.All)
             {
                 var caption = chapter.ToString(CultureInfo.InvariantCulture) + ". " + texts.ChapterTitle(language, chapter);
-                var title = Ui.Label(row, "Title" + language, caption, -85, 0, 450, RowHeight - 10, 27, Palette.Ink, TextAlign.Left, bold: true);
+                // Right of the row picture's moon badge, left of the control's caption.
+                var title = Ui.Label(row, "Title" + language, caption, -20, 0, 360, RowHeight - 10, 26, Palette.Ink, TextAlign.Left, bold: true);
                 hub.allLocalizedChapters.Add(title);
                 hub.ChapterTitles(language).Add(title);
             }
@@ -88,7 +89,7 @@ internal static class HubLayout
     {
         var button = Ui.Button(row, name, "UI/ChapterRow", "", 0, 0, RowWidth, RowHeight, onPress);
         Ui.Picture(button, "Icon", icon, 290, 0, 56, 56);
-        Ui.Label(button, "Text", caption, 200, 0, 120, 50, 24, Palette.Dusk, bold: true);
+        Ui.Label(button, "Text", caption, 212, 0, 104, 50, 22, Palette.Dusk, bold: true);
         return button;
     }
 

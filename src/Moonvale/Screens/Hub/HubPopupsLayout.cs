@@ -40,6 +40,7 @@ internal static class HubPopupsLayout
         Ui.Label(body, "Title", services.Ui("collectionTitle"), 0, 480, 520, 70, 44, Palette.Ink, bold: true);
         Ui.Button(body, "LettersBtn", "UI/ButtonSmall", services.Ui("letters"), -130, 390, 220, 90, hub.OnLettersButtonClicked, 30);
         Ui.Button(body, "CardsBtn", "UI/ButtonSmall", services.Ui("cards"), 130, 390, 220, 90, hub.OnCardsButtonClicked, 30);
+        Ui.Label(body, "Hint", services.Ui("collectionHint"), 0, -40, 520, 300, 32, Palette.Dusk);
 
         (hub.LetterPopup, hub.LetterItemsSprite, hub.backLettersBtn, hub.nextLettersBtn) =
             Page(body, "Letter", "Letters", "UI/LetterPage", hub.OnLettersItemBack, hub.OnLettersItemNext);
@@ -72,10 +73,10 @@ internal static class HubPopupsLayout
             var disabled = "UI/Languages/" + language + "_Off";
             hub.localization_Enable_Sprites.Add(enabled);
             hub.localization_Disable_Sprites.Add(disabled);
-            var x = id % 2 == 0 ? -155f : 155f;
+            var x = id % 2 == 0 ? -148f : 148f;
             var y = 200f - 130f * (id / 2);
             var name = "localization_Images[" + id.ToString(CultureInfo.InvariantCulture) + "]";
-            hub.localization_Images.Add(Ui.Button(body, name, disabled, "", x, y, 300, 100, () => hub.SetLanguage(language)));
+            hub.localization_Images.Add(Ui.Button(body, name, disabled, "", x, y, 276, 92, () => hub.SetLanguage(language)));
         }
 
         Ui.Button(body, "LocalizationDoneBtn", "UI/Button", services.Ui("languageDone"), 0, -320, 360, 110, hub.LocalizationDoneBtnCallBack);
@@ -119,19 +120,19 @@ internal static class HubPopupsLayout
 
     private static void Restart(Element root, LevelSelectionPanel hub, GameServices services)
     {
-        var (popup, body) = Popup.Build(root, "refreshUnlockAllPanel", 640, 460);
+        var (popup, body) = Popup.Build(root, "refreshUnlockAllPanel", 640, 420);
         hub.refreshUnlockAllPanel = popup;
-        Ui.Label(body, "Question", services.Ui("restartQuestion"), 0, 70, 540, 200, 32, Palette.Ink);
-        Ui.Button(body, "RefreshYesBtn", "UI/ButtonSmall", services.Ui("restartYes"), -130, -140, 220, 90, hub.RefreshYesBtnCallBack, 30);
-        Ui.Button(body, "RefreshNoBtn", "UI/ButtonSmall", services.Ui("restartNo"), 130, -140, 220, 90, hub.RefreshNoBtnUnlockALLCallBack, 30);
+        Ui.Label(body, "Question", services.Ui("restartQuestion"), 0, 55, 540, 180, 32, Palette.Ink);
+        Ui.Button(body, "RefreshYesBtn", "UI/ButtonSmall", services.Ui("restartYes"), -130, -110, 220, 90, hub.RefreshYesBtnCallBack, 30);
+        Ui.Button(body, "RefreshNoBtn", "UI/ButtonSmall", services.Ui("restartNo"), 130, -110, 220, 90, hub.RefreshNoBtnUnlockALLCallBack, 30);
     }
 
     private static void Exit(Element root, LevelSelectionPanel hub, GameServices services)
     {
-        var (popup, body) = Popup.Build(root, "exitPanel", 640, 460);
+        var (popup, body) = Popup.Build(root, "exitPanel", 640, 420);
         hub.exitPanel = popup;
-        Ui.Label(body, "Question", services.Ui("exitQuestion"), 0, 70, 540, 200, 32, Palette.Ink);
-        Ui.Button(body, "ExitYesBtn", "UI/ButtonSmall", services.Ui("exitYes"), -130, -140, 220, 90, hub.ExitYesBtnCallBack, 30);
-        Ui.Button(body, "ExitNoBtn", "UI/ButtonSmall", services.Ui("exitNo"), 130, -140, 220, 90, hub.ExitNoBtnCallBack, 30);
+        Ui.Label(body, "Question", services.Ui("exitQuestion"), 0, 55, 540, 180, 32, Palette.Ink);
+        Ui.Button(body, "ExitYesBtn", "UI/ButtonSmall", services.Ui("exitYes"), -130, -110, 220, 90, hub.ExitYesBtnCallBack, 30);
+        Ui.Button(body, "ExitNoBtn", "UI/ButtonSmall", services.Ui("exitNo"), 130, -110, 220, 90, hub.ExitNoBtnCallBack, 30);
     }
 }

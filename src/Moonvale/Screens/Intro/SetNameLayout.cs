@@ -27,11 +27,12 @@ internal static class SetNameLayout
         screen.Chap1popup = card;
 
         screen.Becapopup = Card(root, "Becapopup");
-        var heroine = Ui.Picture(screen.Becapopup, "Heroine", "Characters/Vazu/Outfits/1", 0, 110, 600, 900);
+        // The plate covers the figure's cut at the hips.
+        var heroine = Ui.Picture(screen.Becapopup, "Heroine", "Characters/Vazu/Outfits/1", 0, 30, 600, 900);
         Ui.Picture(heroine, "Face", "Characters/Vazu/Faces/1", 0, 0, 600, 900);
         Ui.Picture(heroine, "Hair", "Characters/Vazu/Hair/0", 0, 0, 600, 900);
         var plate = Ui.Picture(screen.Becapopup, "NamePlate", "UI/Toast", 0, -440, 560, 90);
-        screen.nameText = Ui.Label(plate, "nameText", services.Texts().HeroineCard(services.CurrentLanguage()), 0, 0, 520, 80, 40, Palette.Ink, bold: true);
+        screen.nameText = Ui.Label(plate, "nameText", services.Texts().HeroineCard(services.CurrentLanguage()), 0, 0, 520, 80, 40, Palette.Cream, bold: true);
         screen.Becapopup.SetActive(false);
 
         screen.bg = Card(root, "bg");
@@ -49,7 +50,7 @@ internal static class SetNameLayout
         {
             LocalPosition = new(x, y),
             Size = new(480, 90),
-            Colour = Palette.Cream,
+            Colour = Palette.Mist,
             DrawWithoutPicture = true,
             CornerRadius = 18,
             Placeholder = services.Ui("namePlaceholder"),

@@ -31,10 +31,10 @@ internal static class SynopsisLayout
         Ui.Veil(root);
         Ui.Label(root, "Title", services.Ui("hubTitle"), 0, 520, 640, 110, 72, Palette.Cream, bold: true);
         var page = Ui.Picture(root, "Page", "UI/Panel", 0, -20, 660, 900);
-        var typed = Ui.Label(page, "typingText", "", 0, 0, 580, 820, 31, Palette.Ink, TextAlign.Left);
+        var typed = Ui.Label(page, "typingText", "", 0, -15, 560, 790, 31, Palette.Ink, TextAlign.Left);
         typed.VerticalAlign = -1;
         screen.typingText = typed.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed });
-        screen.typingTextArabic = Ui.Label(page, "typingTextArabic", "", 0, 0, 580, 820, 31, Palette.Ink, TextAlign.Right);
+        screen.typingTextArabic = Ui.Label(page, "typingTextArabic", "", 0, -15, 560, 790, 31, Palette.Ink, TextAlign.Right);
         screen.typingTextArabic.VerticalAlign = -1;
         screen.typingTextArabic.SetActive(false);
         Ui.Button(root, "SkipBtn", "UI/ButtonSmall", services.Ui("skip"), 220, -555, 220, 90, screen.SkipBtnCallBack, 30);
