@@ -49,6 +49,23 @@ public class HubTests
         Assert.True(Reopen(run).NewLevelUpdatePopup.ActiveSelf);
     }
 
+    [Fact]
+    public void The_title_art_starts_cycling_two_seconds_after_the_hub_opens_and_changes_every_1_2_seconds()
+    {
+        using var run = StoryContent.AtHub();
+        var hub = Reopen(run);
+        var seen = new List<string>();
+        run.Do("wait 1.9");
+        seen.Add(hub.MoonvaleSprite.PictureName);
+        for (var step = 0; step < 6; step++)
+        {
+            run.Do(step == 0 ? "wait 0.2" : "wait 1.2");
+            seen.Add(hub.MoonvaleSprite.PictureName);
+        }
+
+        Assert.Equal(["0", "1", "2", "3", "4", "0", "1"], seen);
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 1, false)]

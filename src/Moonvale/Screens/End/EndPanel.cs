@@ -38,7 +38,7 @@ public sealed class EndPanel : BaseMenu
     /// <summary>Picks the texts of the current language; Arabic is typed like every other language.</summary>
     public void SetLanguage()
     {
-        var texts = Game.persistentData.CurrentLanguage switch
+        (string Next, string Closing)? texts = Game.persistentData.CurrentLanguage switch
         {
             Languages.English => (comingUpNext_English, text_English),
             Languages.Portuguese => (comingUpNext_Portuguese, text_Portuguese),
@@ -48,12 +48,12 @@ public sealed class EndPanel : BaseMenu
             Languages.Turkish => (comingUpNext_Turkish, text_Turkish),
             Languages.Russia => (comingUpNext_Russia, text_Russia),
             Languages.Arabic => (comingUpNext_Arabic, text_Arabic),
-            _ => ((string, string)?)null,
+            _ => null,
         };
-        if (texts is var (next, closing))
+        if (texts is { } chosen)
         {
-            moralText.Text = next;
-            textToType = closing;
+            moralText.Text = chosen.Next;
+            textToType = chosen.Closing;
         }
 
         Invoke(nameof(StartTypingText), TypingDelay, StartTypingText);
