@@ -25,7 +25,7 @@ public class CompletionTests
         f.TapWhenReady();
         var next = Path.Combine(Path.GetDirectoryName(f.Path)!, "Dialogue2.txt");
         File.WriteAllText(next, "Sound;BGM;2\nDamien;Chapter two begins.;0;R;Dialogue\nDamien;Then more.;0;R;Dialogue");
-        f.Run.Do("call PlaceholderScreen.Continue\nwait 0.1");
+        f.Run.Do("press HomeBtn\nwait 0.1");
         var before = f.Shown().Count;
         f.Bot.OpenFile(next, 2);
         Assert.Equal([0, 1], f.Shown().Skip(before));
@@ -42,7 +42,7 @@ public class CompletionTests
         var prefs = f.Run.Services.Preferences;
         Assert.Equal(GameState.EndPanel, f.Run.Game.currentState);
         Assert.Equal((19, "True", 2), (prefs.GetInt("Total_Gems"), prefs.GetString("IsGameCompleted"), prefs.GetInt("lineBreakCount")));
-        f.Run.Do("call PlaceholderScreen.Continue\nwait 0.1");
+        f.Run.Do("wait 7.1");
         f.Bot.OpenFile(f.Path, 12);
         f.TapWhenReady();
         Assert.Equal(19, prefs.GetInt("Total_Gems"));
