@@ -37,7 +37,11 @@ public static class CommandLine
         var driver = new Option<string?>("--driver") { Description = "Play the commands of a driver file, one a line", HelpName = "FILE" };
         var trace = new Option<string?>("--trace") { Description = "Write what the run did as JSON lines to FILE", HelpName = "FILE" };
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace };
+        var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
+        var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
+        lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
+
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, lint };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))

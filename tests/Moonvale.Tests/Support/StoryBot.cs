@@ -14,6 +14,12 @@ public sealed class StoryBot
     /// <summary>Which option to take at a choice, given the choice's line number and its option count.</summary>
     public Func<int, int, int> Choose { get; set; } = (_, _) => 0;
 
+    /// <summary>Which outfit page to pick in a dress-up activity, given its line number and its page count; the bot pages there first.</summary>
+    public Func<int, int, int>? PickOutfit { get; set; }
+
+    /// <summary>Which hairstyle page (0 to 3) to pick in a hairstyle activity, given its line number; the bot pages there first.</summary>
+    public Func<int, int>? PickHairstyle { get; set; }
+
     public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
 
     /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
@@ -32,6 +38,15 @@ public sealed class StoryBot
         Assert.True(parser.LoadDialogue(path), $"{path} did not load: {string.Join("; ", run.ErrorLines())}");
         run.Menus.PushMenu(GameState.GameplayScreen);
         run.Do("frames 2");
+    }
+
+    /// <summary>Opens chapter <paramref name="chapter"/> in the current language the way the hub does; returns whether the gameplay screen is shown.</summary>
+    public bool OpenChapter(int chapter)
+    {
+        run.Game.currentLevelID = chapter;
+        run.Services.Singletons.Get<DialogueParser>().init(chapter);
+        run.Do("frames 2");
+        return Interpreter is not null;
     }
 
     /// <summary>Plays until the gameplay screen closes or <paramref name="maxSteps"/> run out; returns whether it closed.</summary>
@@ -59,11 +74,22 @@ public sealed class StoryBot
             }
             else if (flow.isDressup)
             {
+                if (PickOutfit is { } pickOutfit)
+                {
+                    var page = Math.Clamp(pickOutfit(flow.lineNum - 1, flow.CounterLimit), 0, flow.CounterLimit - 1);
+                    Page(() => flow.counter, page, flow.DressupNextButtonClicked, flow.DressupPreviousButtonClicked);
+                }
+
                 flow.OnShownDressClicked();
                 run.Do("frames 1");
             }
             else if (flow.isHairStyle)
             {
+                if (PickHairstyle is { } pickHairstyle)
+                {
+                    Page(() => flow.counterHairStyles, Math.Clamp(pickHairstyle(flow.lineNum - 1), 0, 3), flow.HairStyleNextButtonClicked, flow.HairStylePreviousButtonClicked);
+                }
+
                 flow.OnShownHairClicked();
                 run.Do("frames 1");
             }
@@ -74,5 +100,14 @@ public sealed class StoryBot
         }
 
         return false;
+    }
+
+    /// <summary>Taps an activity's paging buttons until the page shown is <paramref name="page"/>.</summary>
+    private static void Page(Func<int> shown, int page, Action next, Action back)
+    {
+        for (var taps = 0; taps < 8 && shown() != page; taps++)
+        {
+            (shown() < page ? next : back)();
+        }
     }
 }
