@@ -20,6 +20,10 @@ internal static class GameplayOverlays
 
         flow.Popup = Ui.Picture(root, "Popup", "UI/PopupBox", 0, 60, 600, 420);
         flow.popupText = GameplayLayout.Typed(flow.Popup, "popupText", flow, 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+
+        // The story popup's right-to-left text: Arabic popup lines are shown here.
+        flow.arabicSpeakerText = Ui.Label(flow.Popup, "arabicSpeakerText", "", 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Right);
+        flow.arabicSpeakerText.SetActive(false);
         flow.Popup.SetActive(false);
     }
 
