@@ -33,7 +33,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         renderer = new Renderer(host.Services.Content, host.Services.Log);
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => Raylib.WindowShouldClose() || host.Services.QuitRequested;
 
     private Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -96,7 +96,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     public void Run()
     {
         var last = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose())
+        while (!CloseRequested)
         {
             var start = Raylib.GetTime();
             var step = (float)Math.Min(LongestStep, start - last);

@@ -29,7 +29,7 @@ public static class SaveKeys
     /// <summary>Integer, 1 once consent has been given; 0 written when the consent popup is created and the key is absent.</summary>
     public const string GDRPEnable = "GDRPEnable";
 
-    /// <summary>Integer, present (1) once the name screen has been shown before chapter <paramref name="chapter"/> (2 to 11).</summary>
+    /// <summary>Integer, present (1) once the intro card has been shown before chapter <paramref name="chapter"/> (2 to 12).</summary>
     public static string IscahpPopup(int chapter) => string.Create(CultureInfo.InvariantCulture, $"Iscahp{chapter}Popup");
 
     /// <summary>Integer, the notice of new chapters has been shown for this many chapter buttons; 0 written by the hub when absent.</summary>

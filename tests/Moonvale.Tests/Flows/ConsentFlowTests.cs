@@ -6,7 +6,7 @@ namespace Moonvale.Tests.Flows;
 
 public class ConsentFlowTests
 {
-    private const string ToHub = "wait 3.5\ncall PlaceholderScreen.Continue\nwait 0.2";
+    private const string ToHub = "wait 3.5\ncall SynopsisPanel.SkipBtnCallBack\nwait 0.2";
 
     private static void PressPrivacy(GameRun run)
     {
@@ -34,7 +34,7 @@ public class ConsentFlowTests
             Assert.Equal(GameState.LevelSelection, run.Game.currentState);
             Assert.Equal((0, 1), (store.Get("GDRPEnable"), store.Get("IsConsentWithDraw")));
             var before = run.Events("analytics").Count;
-            run.Do("call ChapterListScreen.PlayChapter 1\nwait 1\nback\nwait 0.2");
+            run.Do("call LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 1\nback\nwait 0.2");
             Assert.Equal(before, run.Events("analytics").Count);
         }
 

@@ -54,6 +54,16 @@ public class ChoiceTests
     }
 
     [Fact]
+    public void A_choice_that_leads_to_another_choice_shows_only_the_new_buttons()
+    {
+        using var f = new ScriptFixture("Damien;Choose.;0;R;Dialogue", "Options;A:line,2;B:line,2", "Options;C:line,3;D:line,3;E:line,3", "Damien;Done.;0;R;Dialogue");
+        f.TapWhenReady();
+        PressButton(f, 0);
+        Assert.Equal(["C", "D", "E"], f.Flow.buttons.Select(b => b.Text));
+        Assert.Equal(3, f.Flow.Element.Children.Count(c => !c.IsDestroyed));
+    }
+
+    [Fact]
     public void A_dress_pick_shows_the_outfit_and_goes_on_without_saving_it()
     {
         using var f = Choice("Wear it:dress,2;No:line,3");

@@ -19,6 +19,21 @@ public class CompletionTests
     }
 
     [Fact]
+    public void The_first_opening_of_the_next_chapter_takes_the_resume_path_at_its_first_line()
+    {
+        using var f = new ScriptFixture(1, "Damien;Bye.;0;R;Dialogue", "EndChapter;1");
+        f.TapWhenReady();
+        var next = Path.Combine(Path.GetDirectoryName(f.Path)!, "Dialogue2.txt");
+        File.WriteAllText(next, "Sound;BGM;2\nDamien;Chapter two begins.;0;R;Dialogue\nDamien;Then more.;0;R;Dialogue");
+        f.Run.Do("press HomeBtn\nwait 0.1");
+        var before = f.Shown().Count;
+        f.Bot.OpenFile(next, 2);
+        Assert.Equal([0, 1], f.Shown().Skip(before));
+        Assert.Contains(f.Run.Events("analytics"), e => e.GetProperty("name").GetString() == "Chapter_2_Resume");
+        Assert.DoesNotContain(f.Run.Events("analytics"), e => e.GetProperty("name").GetString() == "chapter_started_2");
+    }
+
+    [Fact]
     public void Ending_the_last_chapter_pays_four_gems_once_and_shows_the_end_screen()
     {
         using var f = new ScriptFixture(12, "Damien;The end.;0;R;Dialogue", "EndChapter;12");
@@ -27,7 +42,7 @@ public class CompletionTests
         var prefs = f.Run.Services.Preferences;
         Assert.Equal(GameState.EndPanel, f.Run.Game.currentState);
         Assert.Equal((19, "True", 2), (prefs.GetInt("Total_Gems"), prefs.GetString("IsGameCompleted"), prefs.GetInt("lineBreakCount")));
-        f.Run.Do("call PlaceholderScreen.Continue\nwait 0.1");
+        f.Run.Do("wait 7.1");
         f.Bot.OpenFile(f.Path, 12);
         f.TapWhenReady();
         Assert.Equal(19, prefs.GetInt("Total_Gems"));

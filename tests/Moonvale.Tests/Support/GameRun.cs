@@ -12,13 +12,13 @@ public sealed class GameRun : IDisposable
 {
     private readonly DriverRunner driver;
 
-    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null)
+    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, string? contentRoot = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Launcher = launcher ?? new RecordingUrlLauncher();
         Host = MoonvaleGame.Create(new GameOptions
         {
-            ContentRoot = TestPaths.Content,
+            ContentRoot = contentRoot ?? TestPaths.Content,
             PreferenceStore = Store,
             KeepTrace = true,
             Repeatable = true,

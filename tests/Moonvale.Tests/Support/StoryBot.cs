@@ -17,10 +17,10 @@ public sealed class StoryBot
     public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
 
     /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
-    public static GameRun AtHub(string language = "English")
+    public static GameRun AtHub(string language = "English", string? contentRoot = null)
     {
-        var run = new GameRun();
-        run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall PlaceholderScreen.Continue\nwait 0.2");
+        var run = new GameRun(contentRoot: contentRoot);
+        run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall SynopsisPanel.SkipBtnCallBack\nwait 0.2");
         return run;
     }
 

@@ -4,7 +4,11 @@ using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
-using Moonvale.Screens.Placeholders;
+using Moonvale.Screens.Complete;
+using Moonvale.Screens.End;
+using Moonvale.Screens.Hub;
+using Moonvale.Screens.Intro;
+using Moonvale.Screens.Synopsis;
 using Moonvale.Services.Ads;
 using Moonvale.Services.Consent;
 using Moonvale.Story.Gameplay;
@@ -44,12 +48,12 @@ internal static class MainScene
         new(GameState.GDPRPopup, true, () => ConsentLayouts.Consent(services)),
         new(GameState.OptOutPopup, true, () => ConsentLayouts.OptOut(services)),
         new(GameState.LanguagesPanel, false, () => LanguagesLayout.Build(services)),
-        new(GameState.SynopsisPanel, false, () => PlaceholderLayout.Build(GameState.SynopsisPanel, GameState.LevelSelection, 4f)),
-        new(GameState.LevelSelection, false, () => ChapterListLayout.Build(services)),
+        new(GameState.SynopsisPanel, false, () => SynopsisLayout.Build(services)),
+        new(GameState.LevelSelection, false, () => HubLayout.Build(services)),
         new(GameState.GameplayScreen, false, () => GameplayLayout.Build(services)),
-        new(GameState.SetNameScreen, true, () => PlaceholderLayout.Build(GameState.SetNameScreen, GameState.GameplayScreen, 0f)),
-        new(GameState.EndPanel, false, () => PlaceholderLayout.Build(GameState.EndPanel, GameState.LevelSelection, 0f)),
-        new(GameState.LevelCompletePanels, false, () => PlaceholderLayout.Build(GameState.LevelCompletePanels, GameState.LevelSelection, 0f)),
+        new(GameState.SetNameScreen, true, () => SetNameLayout.Build(services)),
+        new(GameState.EndPanel, false, () => EndLayout.Build(services)),
+        new(GameState.LevelCompletePanels, false, () => LevelCompleteLayout.Build(services)),
     ];
 
     private static Element LoadingScreen()

@@ -9,8 +9,6 @@ internal static class LoadingLayout
     public static (ImageElement Fill, TextElement Label) Build(Element root)
     {
         Ui.Picture(root, "Splash", "UI/Splash", 0, 0, 720, 1280).Colour = Colour.White;
-        Ui.Label(root, "Title", "Moonvale", 0, 260, 640, 140, 92, Palette.Cream, bold: true);
-        Ui.Label(root, "Tagline", "a love story in twelve chapters", 0, 170, 640, 60, 30, Palette.Apricot);
         Ui.Picture(root, "BarBack", "UI/LoadingBarBack", 0, -420, 560, 40);
         var fill = root.Add(new ImageElement("fill", "UI/LoadingBarFill")
         {

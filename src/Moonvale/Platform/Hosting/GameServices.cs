@@ -88,6 +88,16 @@ public sealed class GameServices : IDisposable
     /// <summary>Whether the app is in the background (window closed or out of focus).</summary>
     public bool InBackground { get; internal set; }
 
+    /// <summary>Whether the game asked to end; the front end closes once it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the front end to end the app after this frame.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Trace.Write("quit");
+    }
+
     public void Dispose()
     {
         Log.Dispose();

@@ -12,6 +12,7 @@ public static class Palette
     public static readonly Colour Lavender = Colour.FromRgb(0xB9A3E3);
     public static readonly Colour Teal = Colour.FromRgb(0x2F6F73);
     public static readonly Colour Cream = Colour.FromRgb(0xFFF3E2);
+    public static readonly Colour Mist = Colour.FromRgb(0xE8DDF0);
     public static readonly Colour Ink = Colour.FromRgb(0x3A2A36);
     public static readonly Colour Veil = new(0.08f, 0.05f, 0.12f, 0.62f);
 }

@@ -19,7 +19,7 @@ internal static class ConsentLayouts
         Ui.Button(body, "PrivacyButton", null, services.Ui("consentPrivacy"), 0, -130, 420, 70, screen.OnPrivacyButtonClicked, 26)
             .Colour = Palette.Lavender;
         screen.AccetptButton = Ui.Button(body, "AccetptButton", "UI/Button", services.Ui("consentAccept"), 0, -230, 360, 110, screen.AcceptedButtonClicked);
-        screen.AfterAccetpt = Ui.Button(body, "AfterAccetpt", "UI/Button", "✓ " + services.Ui("consentAccepted"), 0, -230, 360, 110, () => { });
+        screen.AfterAccetpt = Ui.Button(body, "AfterAccetpt", "UI/Button", services.Ui("consentAccepted"), 0, -230, 360, 110, () => { });
         screen.AfterAccetpt.Colour = Palette.Teal;
         screen.OkButton = Ui.Button(body, "OkButton", "UI/Button", services.Ui("consentOk"), 0, -345, 360, 110, () => { });
         screen.OkButton.Colour = new Colour(1, 1, 1, 0.45f);

@@ -19,6 +19,8 @@ internal static class ActivityLayout
         {
             var page = Page(flow.DressUpActivity, "DressPage" + Number(i), panel.vazuDressesSprite[0], i == 0);
             page.OnPress = () => flow.OnDressedCharClicked(page);
+            Ui.Picture(page, "Face", panel.vazuExpressionSprites[0], 0, 0, page.Size.X, page.Size.Y).RaycastTarget = false;
+            Ui.Picture(page, "Hair", "Characters/Vazu/Hair/0", 0, 0, page.Size.X, page.Size.Y).RaycastTarget = false;
             flow.VazuDressSprites.Add(page);
             flow.VazuCharactersBars.Add(Ui.Picture(page, "Bar", "UI/DressBar", 0, -PageHeight / 2 - 10, PageWidth, 70));
         }
@@ -48,7 +50,7 @@ internal static class ActivityLayout
         var activity = Ui.Screen(name);
         root.Add(activity);
         Ui.Picture(activity, "Background", "UI/ActivityBackground", 0, 0, 720, 1280);
-        Ui.Label(activity, "Title", title, 0, 520, 640, 90, 46, Palette.Cream, bold: true);
+        Ui.Label(activity, "Title", title, 0, 520, 640, 90, 46, Palette.Ink, bold: true);
         var counter = Ui.Picture(activity, "Gems", "UI/GemsCounter", 0, 440, 200, 70);
         gems = Ui.Label(counter, "GemsText", "", 20, 0, 120, 60, 32, Palette.Cream, bold: true);
         activity.SetActive(false);

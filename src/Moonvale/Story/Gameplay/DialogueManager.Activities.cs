@@ -58,6 +58,7 @@ public sealed partial class DialogueManager
         }
 
         panel.vazuExpression.Picture = panel.vazuExpressionSprites[0];
+        ShowCurrentHairOnDressPages();
         TurnOffAllCharacters();
         panel.optionsPopup.SetActive(false);
         panel.current_box.SetActive(false);
@@ -187,6 +188,19 @@ public sealed partial class DialogueManager
 
     /// <summary>The page the player sees now, for the driver.</summary>
     public void OnShownHairClicked() => OnHairClicked(Math.Clamp(counterHairStyles, 0, 3) + 1);
+
+    /// <summary>The outfit previews wear the heroine's own hairstyle, so she looks like herself in them.</summary>
+    private void ShowCurrentHairOnDressPages()
+    {
+        var hair = Math.Clamp(Services.Preferences.GetInt("VazuHairs"), 0, 3);
+        foreach (var page in VazuDressSprites)
+        {
+            if (page.Find("Hair") is ImageElement overlay)
+            {
+                overlay.Picture = "Characters/Vazu/Hair/" + hair.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
 
     private bool DressupOptionsAreValid(out string reason)
     {

@@ -15,6 +15,8 @@ public sealed partial class DialogueManager
 
     public void CreateButtons()
     {
+        // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
+        ClearButtons();
         var n = options.Count;
         panel.optionsPopup.LocalPosition = default;
         panel.optionsPopup.Size = new(552, n == 2 ? 590 : 745);

@@ -108,6 +108,11 @@ public sealed partial class DialogueManager
         }
 
         ShowTextBox();
+        if (position is "L" or "R")
+        {
+            panel.namePlate.LocalPosition = panel.namePlate.LocalPosition with { X = position == "L" ? -190 : 190 };
+        }
+
         panel.current_box.SetActive(true);
         ChangeExpressions();
     }

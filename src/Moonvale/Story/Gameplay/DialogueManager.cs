@@ -302,14 +302,16 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
 
     protected override void Update()
     {
+        // While a popup screen (a chapter's intro) is over the story, its taps and the back key are its own.
         var input = Services.Input;
-        if (input.PointerPressed && !playerTalking && !isAnimationPlaying && !isTyping && !isDressup && !isHairStyle)
+        var onTop = Game.currentState == GameState.GameplayScreen;
+        if (onTop && input.PointerPressed && !playerTalking && !isAnimationPlaying && !isTyping && !isDressup && !isHairStyle)
         {
             OnTap();
         }
 
         UpdateUI();
-        if (input.BackPressed)
+        if (onTop && input.BackPressed)
         {
             LeaveForHub();
         }

@@ -28,6 +28,9 @@ public sealed class GamePlayPanel : BaseMenu, IGemCounter
     public string storyBox = "UI/StoryBox";
 
     public ImageElement current_box = null!;
+
+    /// <summary>The speaker's name plate on the text box; it stands on the speaker's side.</summary>
+    public Element namePlate = null!;
     public ImageElement mobile = null!;
     public Element clockAnimation = null!;
     public ImageElement optionsPopup = null!;
@@ -69,5 +72,6 @@ public sealed class GamePlayPanel : BaseMenu, IGemCounter
 
         created = true;
         bg.Picture = "Bg/" + Game.persistentData.CurrentBGIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowGems(Game.persistentData.Total_Gems);
     }
 }

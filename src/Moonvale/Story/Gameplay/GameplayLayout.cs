@@ -64,12 +64,13 @@ internal static class GameplayLayout
     {
         var box = Ui.Picture(root, "current_box", panel.speechBoxLeft, 0, -455, 680, 300);
         panel.current_box = box;
-        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -18, 600, 200, 31, Palette.Ink, TextAlign.Left);
+        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Left);
         flow.dialogueBox.VerticalAlign = -1;
-        flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -18, 600, 200, 31, Palette.Ink, TextAlign.Right);
+        flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Right);
         flow.arabicTextBox.VerticalAlign = -1;
         flow.arabicTextBox.SetActive(false);
         var plate = Ui.Picture(box, "NamePlate", "UI/NameBox", -190, 150, 260, 70);
+        panel.namePlate = plate;
         flow.nameBox = Ui.Label(plate, "nameBox", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
         box.SetActive(false);
     }

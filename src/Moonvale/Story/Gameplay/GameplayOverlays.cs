@@ -52,8 +52,8 @@ internal static class GameplayOverlays
         panel.ForwardAnim.Add(WrapUpAnimations.Forward("RightCurtain"));
 
         panel.AdPopup = Ui.Picture(root, "AdPopup", "UI/BreakOverlay", 0, 0, 720, 1280);
-        Ui.Label(panel.AdPopup, "BreakTitle", services.Ui("breakTitle"), 0, 300, 620, 90, 48, Palette.Cream, bold: true);
-        Ui.Label(panel.AdPopup, "BreakBody", services.Ui("breakBody"), 0, 200, 600, 120, 30, Palette.Cream);
+        Ui.Label(panel.AdPopup, "BreakTitle", services.Ui("breakTitle"), 0, -360, 620, 90, 48, Palette.Cream, bold: true);
+        Ui.Label(panel.AdPopup, "BreakBody", services.Ui("breakBody"), 0, -440, 600, 80, 30, Palette.Cream);
         panel.AdPopup.SetActive(false);
     }
 

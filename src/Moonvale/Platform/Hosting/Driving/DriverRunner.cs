@@ -58,7 +58,7 @@ public sealed class DriverRunner
         return 0;
     }
 
-    /// <summary>Carries out one line; returns false when the window was closed and the run should end.</summary>
+    /// <summary>Carries out one line; returns false when the window was closed or the game quit, and the run should end.</summary>
     public bool Execute(string line)
     {
         ArgumentNullException.ThrowIfNull(line);
@@ -138,7 +138,7 @@ public sealed class DriverRunner
                 throw new DriverException($"unknown command \"{command}\"");
         }
 
-        return window?.CloseRequested != true;
+        return window?.CloseRequested != true && !host.Services.QuitRequested;
     }
 
     private void Frames(int count)

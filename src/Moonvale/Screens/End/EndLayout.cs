@@ -1,0 +1,48 @@
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
+using Moonvale.Screens.Common;
+using Moonvale.Story.Text;
+
+namespace Moonvale.Screens.End;
+
+/// <summary>The end screen: "The End", the closing words typed on a page, and the line about what comes next.</summary>
+internal static class EndLayout
+{
+    /// <summary>One letter a frame, so the closing words are typed before the hub follows.</summary>
+    public const float TypingSpeed = 0.016f;
+
+    public static Element Build(GameServices services)
+    {
+        var root = Ui.Screen("EndPanel");
+        var screen = root.AddBehaviour(new EndPanel());
+        var texts = services.Texts();
+        screen.text_English = texts.EndText(Languages.English);
+        screen.text_Portuguese = texts.EndText(Languages.Portuguese);
+        screen.text_French = texts.EndText(Languages.French);
+        screen.text_Spanish = texts.EndText(Languages.Spanish);
+        screen.text_Italian = texts.EndText(Languages.Italian);
+        screen.text_Turkish = texts.EndText(Languages.Turkish);
+        screen.text_Russia = texts.EndText(Languages.Russia);
+        screen.text_Arabic = texts.EndText(Languages.Arabic);
+        screen.comingUpNext_English = texts.ComingUpNext(Languages.English);
+        screen.comingUpNext_Portuguese = texts.ComingUpNext(Languages.Portuguese);
+        screen.comingUpNext_French = texts.ComingUpNext(Languages.French);
+        screen.comingUpNext_Spanish = texts.ComingUpNext(Languages.Spanish);
+        screen.comingUpNext_Italian = texts.ComingUpNext(Languages.Italian);
+        screen.comingUpNext_Turkish = texts.ComingUpNext(Languages.Turkish);
+        screen.comingUpNext_Russia = texts.ComingUpNext(Languages.Russia);
+        screen.comingUpNext_Arabic = texts.ComingUpNext(Languages.Arabic);
+        screen.textToType = screen.text_English;
+
+        Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
+        Ui.Veil(root);
+        Ui.Label(root, "Title", services.Ui("theEnd"), 0, 520, 640, 110, 72, Palette.Cream, bold: true);
+        var page = Ui.Picture(root, "Page", "UI/Panel", 0, 90, 660, 620);
+        var typed = Ui.Label(page, "typingText", "", 0, -20, 560, 520, 32, Palette.Ink, TextAlign.Left);
+        typed.VerticalAlign = -1;
+        screen.typingText = typed.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed });
+        screen.moralText = Ui.Label(root, "moralText", screen.comingUpNext_English, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);
+        return root;
+    }
+}

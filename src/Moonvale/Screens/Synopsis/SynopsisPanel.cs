@@ -1,0 +1,91 @@
+using Moonvale.Audio;
+using Moonvale.Core;
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Services;
+using Moonvale.Story.Text;
+
+namespace Moonvale.Screens.Synopsis;
+
+/// <summary>
+/// The synopsis of the whole story, typed out at each launch; it leads to the hub by itself (21 seconds after it
+/// opened, 6 in Arabic, whose synopsis is shown at once) or at once through its skip control.
+/// </summary>
+public sealed class SynopsisPanel : BaseMenu
+{
+    public const float TypingDelay = 1f;
+    public const float TypedHandOver = 20f;
+    public const float ArabicHandOver = 5f;
+
+    public UITextTypeWriter typingText = null!;
+    public TextElement typingTextArabic = null!;
+
+    /// <summary>The synopsis in the current language, chosen at start; as laid out for a language outside the table.</summary>
+    public string textToType = "";
+
+    public string text_English = "";
+    public string text_Portuguese = "";
+    public string text_French = "";
+    public string text_Spanish = "";
+    public string text_Italian = "";
+    public string text_Turkish = "";
+    public string text_Arabic = "";
+    public string text_Russia = "";
+
+    public void SetLanguage()
+    {
+        var language = Game.persistentData.CurrentLanguage;
+        textToType = language switch
+        {
+            Languages.English => text_English,
+            Languages.Portuguese => text_Portuguese,
+            Languages.French => text_French,
+            Languages.Spanish => text_Spanish,
+            Languages.Italian => text_Italian,
+            Languages.Turkish => text_Turkish,
+            Languages.Arabic => text_Arabic,
+            Languages.Russia => text_Russia,
+            _ => textToType,
+        };
+        if (language == Languages.Arabic)
+        {
+            Invoke(nameof(ShowArabicText), TypingDelay, ShowArabicText);
+        }
+        else
+        {
+            Invoke(nameof(StartTypingText), TypingDelay, StartTypingText);
+        }
+    }
+
+    public void StartTypingText()
+    {
+        typingText.StartTyping(textToType);
+        Invoke(nameof(PushLevelSelection), TypedHandOver, PushLevelSelection);
+    }
+
+    /// <summary>The Arabic synopsis, shown whole and right to left instead of typed.</summary>
+    public void ShowArabicText()
+    {
+        typingText.Element.SetActive(false);
+        typingTextArabic.RightToLeft = true;
+        typingTextArabic.Text = text_Arabic;
+        typingTextArabic.SetActive(true);
+        Invoke(nameof(PushLevelSelection), ArabicHandOver, PushLevelSelection);
+    }
+
+    public void SkipBtnCallBack()
+    {
+        CancelInvoke(nameof(PushLevelSelection));
+        PushLevelSelection();
+    }
+
+    public void PushLevelSelection() => Menus.PushMenu(GameState.LevelSelection);
+
+    protected override void Start()
+    {
+        GameEvents.Design(Services, "Synopsis");
+        SetLanguage();
+        var sound = SoundManager.Instance(Services);
+        sound?.Play_BGM(sound.mainBgm);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text.RegularExpressions;
+using Moonvale.Platform.Elements;
+using Moonvale.Story.Stage;
+using Moonvale.Tests.Support;
+
+namespace Moonvale.Tests.Content;
+
+/// <summary>Every picture and clip that the scripts, the story bible and the screens name must exist.</summary>
+public partial class ContentCompletenessTests
+{
+    private static string Picture(string name) => Path.Combine(TestPaths.Content, "pictures", name + ".png");
+
+    private static string Sound(string name) => Path.Combine(TestPaths.Content, "sounds", name + ".wav");
+
+    public static TheoryData<string> Scripts() =>
+        [.. Directory.EnumerateFiles(Path.Combine(TestPaths.Content, "scripts"), "Dialogue*.txt", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(TestPaths.Content, p))];
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void Every_resource_a_script_names_exists(string script)
+    {
+        var missing = new List<string>();
+        var lines = File.ReadAllLines(Path.Combine(TestPaths.Content, script));
+        for (var i = 0; i < lines.Length; i++)
+        {
+            foreach (var file in Named(lines[i].Split(';')))
+            {
+                if (!File.Exists(file))
+                {
+                    missing.Add($"line {i + 1}: {Path.GetRelativePath(TestPaths.Content, file)}");
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_number_of_the_bibles_lists_has_its_picture_or_clip()
+    {
+        var bible = File.ReadAllText(Path.Combine(TestPaths.Content, "story", "bible.md"));
+        var expected = Numbers(bible, "Backgrounds").Select(n => Picture($"Bg/{n}"))
+            .Concat(Numbers(bible, "Phone items").Select(n => Picture($"MobileScreen/{n}")))
+            .Concat(Numbers(bible, "Music").Select(n => Sound($"Music/{n}")))
+            .Concat(Numbers(bible, "Sound effects").Select(n => Sound($"Effects/{n}")))
+            .Concat(Numbers(bible, "Heroine outfits").Select(n => Picture($"Characters/Vazu/Outfits/{n}")))
+            .Concat(Numbers(bible, "Heroine hairstyles").Select(n => Picture($"Characters/Vazu/Hair/{n}")))
+            .Append(Sound("Music/Menu"))
+            .ToList();
+        Assert.True(expected.Count > 60, "the bible's lists were not found");
+        Assert.Empty(Missing(expected));
+    }
+
+    [Fact]
+    public void Every_character_has_its_outfits_and_six_faces_and_every_collectible_its_pictures()
+    {
+        var expected = new List<string>();
+        foreach (var name in CharacterTable.ScriptNames)
+        {
+            expected.AddRange(Enumerable.Range(0, 6).Select(i => Picture($"Characters/{name}/Faces/{i}")));
+            expected.AddRange(Enumerable.Range(1, name == "Vazu" ? 12 : 3).Select(k => Picture($"Characters/{name}/Outfits/{k}")));
+        }
+
+        foreach (var item in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 10 })
+        {
+            expected.Add(Picture($"Inventory/{item}"));
+            expected.Add(Picture($"Inventory/{item}_locked"));
+        }
+
+        Assert.Empty(Missing(expected));
+    }
+
+    [Fact]
+    public void Every_picture_a_screen_shows_exists()
+    {
+        using var run = StoryBot.AtHub();
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var template in run.Menus.menus)
+        {
+            var screen = template.Instantiate();
+            foreach (var image in screen.SelfAndDescendants().OfType<ImageElement>())
+            {
+                if (image.Picture is { } picture)
+                {
+                    names.Add(picture);
+                }
+            }
+
+            screen.Destroy();
+        }
+
+        Assert.Contains("UI/SpeechBoxLeft", names);
+        Assert.Empty(Missing(names.Select(Picture)));
+    }
+
+    private static List<string> Missing(IEnumerable<string> files) =>
+        files.Where(f => !File.Exists(f)).Select(f => Path.GetRelativePath(TestPaths.Content, f)).ToList();
+
+    private static IEnumerable<string> Named(string[] f)
+    {
+        switch (f[0])
+        {
+            case "BG" when f.Length > 1:
+                yield return Picture("Bg/" + f[1].Trim());
+                break;
+            case "Item" when f.Length > 1:
+                yield return Picture("MobileScreen/" + f[1].Trim());
+                break;
+            case "Sound" when f.Length > 2 && int.TryParse(f[2], out var clip) && clip >= 0:
+                yield return Sound((f[1] == "BGM" ? "Music/" : "Effects/") + clip);
+                break;
+            case "Dress" when f.Length > 2 && f[2] != "1000":
+                yield return Picture($"Characters/{f[1]}/Outfits/{f[2]}");
+                break;
+            case "DressupPopup":
+                foreach (var option in f.Skip(1))
+                {
+                    yield return Picture("Characters/Vazu/Outfits/" + option.Replace("_PREMIUM", "", StringComparison.Ordinal));
+                }
+
+                break;
+        }
+    }
+
+    private static IEnumerable<string> Numbers(string bible, string heading)
+    {
+        var section = Regex.Match(bible, $@"^## {Regex.Escape(heading)}\s*$(.*?)(?=^## |\z)", RegexOptions.Multiline | RegexOptions.Singleline);
+        return BulletNumber().Matches(section.Groups[1].Value).Select(m => m.Groups[1].Value);
+    }
+
+    [GeneratedRegex(@"^- (\d+):", RegexOptions.Multiline)]
+    private static partial Regex BulletNumber();
+}

@@ -1,0 +1,146 @@
+using Moonvale.ArtGen.Core;
+using SkiaSharp;
+
+namespace Moonvale.ArtGen.Characters;
+
+/// <summary>The bare figure: neck, torso, arms, ears and head in soft-shaded skin, with nose and facial hair.</summary>
+public static class BodyPainter
+{
+    public static void Body(SKCanvas c, Rig rig)
+    {
+        var skin = new SkinTones(rig.Look.Skin);
+        using (var neck = rig.Neck())
+        {
+            using var fill = Brush.Vertical(neck.Bounds, skin.Shadow, skin.Base);
+            Shapes.FillLined(c, neck, fill, skin.Line, 2.5f);
+        }
+
+        using (var torso = rig.Torso())
+        {
+            using var fill = Brush.Vertical(torso.Bounds, skin.Base, skin.Shadow);
+            Shapes.FillLined(c, torso, fill, skin.Line, 2.5f);
+            Shapes.InnerShade(c, torso, Tone.Alpha(skin.Shadow, 0.8f), -10, -4, 10);
+            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx - 16, rig.ShoulderY + 22, rig.Cx - 50, rig.ShoulderY + 14, rig.Cx - 90, rig.ShoulderY + 12);
+            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx + 16, rig.ShoulderY + 22, rig.Cx + 50, rig.ShoulderY + 14, rig.Cx + 90, rig.ShoulderY + 12);
+        }
+
+        foreach (int side in new[] { -1, 1 })
+        {
+            using var arm = rig.Arm(side);
+            Shapes.FillLined(c, arm, skin.Base, 2.5f, 0.55f);
+            Shapes.InnerShade(c, arm, Tone.Alpha(skin.Shadow, 0.9f), -side * 8, 0, 7);
+        }
+    }
+
+    public static void Head(SKCanvas c, Rig rig)
+    {
+        var skin = new SkinTones(rig.Look.Skin);
+        using (var chinShadow = Paths.Ellipse(rig.Cx, rig.Chin + (6 * rig.S), rig.NeckHalf + 14, 22 * rig.S))
+        using (var neck = rig.Neck())
+        {
+            Shapes.Clipped(c, neck, () => Shapes.Fill(c, chinShadow, Tone.Alpha(skin.Shadow, 0.9f)));
+        }
+
+        foreach (int side in new[] { -1, 1 })
+        {
+            using var ear = rig.Ear(side);
+            Shapes.FillLined(c, ear, skin.Base, 2.5f, 0.55f);
+            float ex = rig.Cx + (side * rig.HalfW * 1.0f), ey = rig.EyeY + (8 * rig.S);
+            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.6f), 2.2f, ex - (side * 2), ey - (12 * rig.S), ex + (side * 5 * rig.S), ey, ex, ey + (12 * rig.S));
+        }
+
+        using var head = rig.Head();
+        using (var fill = Brush.Radial(rig.Cx - (20 * rig.S), rig.EyeY - (10 * rig.S), rig.HalfW * 1.5f, skin.Light, skin.Base, skin.Base))
+        {
+            Shapes.FillLined(c, head, fill, skin.Line, 2.6f);
+        }
+
+        Shapes.InnerShade(c, head, Tone.Alpha(skin.Shadow, 0.75f), -7, -6, 9);
+        Nose(c, rig, skin);
+        if (rig.Look.Has("stubble") || rig.Look.Has("beard"))
+        {
+            FacialHair(c, rig, head, rig.Look.Has("beard"));
+        }
+
+        if (rig.Look.Has("moustache"))
+        {
+            using var tash = Paths.Smooth(0.7f, rig.Cx - (32 * rig.S), rig.MouthY - (2 * rig.S), rig.Cx - (16 * rig.S), rig.MouthY - (22 * rig.S), rig.Cx, rig.MouthY - (18 * rig.S), rig.Cx + (16 * rig.S), rig.MouthY - (22 * rig.S), rig.Cx + (32 * rig.S), rig.MouthY - (2 * rig.S), rig.Cx, rig.MouthY - (8 * rig.S));
+            Shapes.FillLined(c, tash, rig.Look.Beard, 2, 0.4f);
+        }
+
+        if (rig.Look.Has("freckles"))
+        {
+            Freckles(c, rig, skin);
+        }
+
+        if (rig.Look.Has("wrinkles"))
+        {
+            var crease = Tone.Alpha(skin.Line, 0.35f);
+            foreach (int side in new[] { -1, 1 })
+            {
+                float sx = rig.Cx + (side * 30 * rig.S);
+                Shapes.Curve(c, crease, 2.2f, sx, rig.NoseY - (4 * rig.S), sx + (side * 6 * rig.S), rig.NoseY + (18 * rig.S), sx + (side * 4 * rig.S), rig.MouthY + (10 * rig.S));
+                float ex = rig.Cx + (side * (rig.EyeDx + (34 * rig.S)));
+                Shapes.Line(c, ex, rig.EyeY - (2 * rig.S), ex + (side * 10 * rig.S), rig.EyeY - (8 * rig.S), crease, 2);
+                Shapes.Line(c, ex, rig.EyeY + (6 * rig.S), ex + (side * 10 * rig.S), rig.EyeY + (8 * rig.S), crease, 2);
+            }
+        }
+
+        if (rig.Look.Has("flour"))
+        {
+            using var smudge = Paths.Ellipse(rig.Cx - (58 * rig.S), rig.NoseY + (14 * rig.S), 14 * rig.S, 7 * rig.S);
+            using var p = Brush.Blurred(Tone.Alpha(Palette.White, 0.7f), 3);
+            c.DrawPath(smudge, p);
+        }
+
+        if (rig.Look.Keys.TryGetValue("earrings", out var earrings))
+        {
+            Jewellery.Earrings(c, rig, earrings);
+        }
+    }
+
+    private static void Nose(SKCanvas c, Rig rig, SkinTones skin)
+    {
+        float x = rig.Cx + (3 * rig.S), y = rig.NoseY;
+        using var shade = Paths.Smooth(0.8f, x + (2 * rig.S), y - (20 * rig.S), x + (8 * rig.S), y - (2 * rig.S), x - (2 * rig.S), y + (3 * rig.S));
+        Shapes.Fill(c, shade, Tone.Alpha(skin.Shadow, 0.8f));
+        Shapes.Curve(c, Tone.Alpha(skin.Line, 0.55f), 2.4f, x - (5 * rig.S), y + (1 * rig.S), x + (1 * rig.S), y + (3 * rig.S), x + (6 * rig.S), y);
+        Shapes.Dot(c, x - (3 * rig.S), y - (8 * rig.S), 2.6f * rig.S, Tone.Alpha(Palette.White, 0.5f));
+    }
+
+    private static void FacialHair(SKCanvas c, Rig rig, SKPath head, bool full)
+    {
+        var color = Tone.Alpha(Tone.Mix(rig.Look.Beard, rig.Look.Skin, full ? 0.15f : 0.5f), full ? 0.95f : 0.28f);
+        float top = full ? rig.NoseY + (8 * rig.S) : rig.MouthY - (12 * rig.S);
+        using var area = Paths.Smooth(0.8f,
+            rig.Cx - (rig.HalfW * 0.95f), full ? rig.EyeY + (30 * rig.S) : rig.NoseY,
+            rig.Cx - (rig.HalfW * 0.55f), top,
+            rig.Cx, full ? rig.NoseY + (14 * rig.S) : top - (6 * rig.S),
+            rig.Cx + (rig.HalfW * 0.55f), top,
+            rig.Cx + (rig.HalfW * 0.95f), full ? rig.EyeY + (30 * rig.S) : rig.NoseY,
+            rig.Cx + (rig.HalfW * 0.8f), rig.Chin + 20,
+            rig.Cx - (rig.HalfW * 0.8f), rig.Chin + 20);
+        using var beard = Paths.Intersect(area, head);
+        using var mouth = Paths.Ellipse(rig.Cx, rig.MouthY + (2 * rig.S), 24 * rig.S, 11 * rig.S);
+        using var shaped = full ? Paths.Minus(beard, mouth) : new SKPath(beard);
+        Shapes.Fill(c, shaped, color);
+        if (full)
+        {
+            Shapes.InnerShade(c, shaped, Tone.Alpha(Palette.White, 0.18f), 4, 6, 5);
+        }
+    }
+
+    private static void Freckles(SKCanvas c, Rig rig, SkinTones skin)
+    {
+        var rnd = new Random(3);
+        foreach (int side in new[] { -1, 1 })
+        {
+            for (int i = 0; i < 7; i++)
+            {
+                float x = rig.Cx + (side * (34 + (rnd.NextSingle() * 38)) * rig.S);
+                float y = rig.NoseY - (8 * rig.S) + (rnd.NextSingle() * 20 * rig.S);
+                Shapes.Dot(c, x, y, 1.8f, Tone.Alpha(Tone.Shade(skin.Base, 0.45f), 0.7f));
+            }
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using Moonvale.ArtGen.Core;
+using SkiaSharp;
+
+namespace Moonvale.ArtGen.Characters;
+
+/// <summary>The first layer of an outfit: a top or a dress, with its neckline details and folds.</summary>
+public static class GarmentPainter
+{
+    /// <summary>Neckline, sleeve length, skirt flare, surface and shine of each garment kind.</summary>
+    private static readonly Dictionary<string, (string Neck, string Sleeve, float Flare, string Detail, float Shine)> Kinds = new(StringComparer.Ordinal)
+    {
+        ["tee"] = ("crew", "short", 0, "none", 0),
+        ["shirt"] = ("collar", "long", 0, "placket", 0),
+        ["blouse"] = ("collar", "puff", 0, "soft", 0),
+        ["polo"] = ("collar", "short", 0, "placket", 0),
+        ["sweater"] = ("crew", "long", 4, "knit", 0),
+        ["turtleneck"] = ("turtle", "long", 0, "knit", 0),
+        ["hoodie"] = ("hood", "long", 6, "hood", 0),
+        ["tank"] = ("scoop", "none", 0, "none", 0),
+        ["camisole"] = ("straps", "none", 0, "soft", 0.1f),
+        ["dress"] = ("sweetheart", "none", 40, "skirt", 0.08f),
+        ["sundress"] = ("square", "cap", 50, "skirt", 0),
+        ["gown"] = ("sweetheart", "none", 70, "skirt", 0.28f),
+        ["jumpsuit"] = ("v", "short", 6, "placket", 0),
+        ["slip"] = ("straps", "none", 36, "skirt", 0.3f),
+        ["wrap"] = ("v", "flutter", 36, "wrap", 0.06f),
+        ["skirt"] = ("none", "none", 30, "skirt", 0),
+    };
+
+    public static bool IsGarment(string kind) => Kinds.ContainsKey(kind);
+
+    public static bool HasHood(Layer layer) => IsGarment(layer.Kind) && layer.Option("neck", Kinds[layer.Kind].Neck) == "hood";
+
+    public static void Draw(SKCanvas c, Rig r, Layer layer)
+    {
+        if (layer.Kind == "skirt")
+        {
+            Skirt(c, r, layer);
+            return;
+        }
+
+        var k = Kinds[layer.Kind];
+        string neck = layer.Option("neck", k.Neck), sleeve = layer.Option("sleeve", k.Sleeve);
+        float flare = float.Parse(layer.Option("flare", k.Flare.ToString(System.Globalization.CultureInfo.InvariantCulture)), System.Globalization.CultureInfo.InvariantCulture);
+        string pattern = layer.Option("pattern", k.Detail == "knit" ? "knit" : "none");
+        var color = layer.Color;
+        var second = layer.Second(Tone.Light(color, 0.55f));
+        float pad = k.Detail == "knit" || k.Detail == "hood" ? 8 : 4;
+
+        using var body = GarmentShapes.Bodice(r, neck, pad, flare);
+        Cloth.Fill(c, body, color, pattern, second, k.Shine);
+        Shapes.Clipped(c, body, () => BodyFolds(c, r, color, k.Detail, flare));
+        foreach (int side in new[] { -1, 1 })
+        {
+            using var s = GarmentShapes.Sleeve(r, side, sleeve, pad + 2);
+            if (s is not null)
+            {
+                Cloth.Fill(c, s, color, pattern == "band" ? "none" : pattern, second);
+                Shapes.Clipped(c, s, () => SleeveFolds(c, r, side, color));
+            }
+        }
+
+        switch (neck)
+        {
+            case "collar":
+                Collar(c, r, layer.Color == Palette.White ? Palette.Cream : Tone.Light(color, 0.2f), k.Detail == "soft");
+                break;
+            case "turtle":
+                Turtle(c, r, color);
+                break;
+            case "hood":
+                Hood(c, r, color);
+                break;
+            case "crew" when k.Detail == "knit":
+                using (var cut = GarmentShapes.NeckCut(r, "crew", pad))
+                {
+                    Shapes.Clipped(c, body, () => Shapes.Outline(c, cut!, Tone.Shade(color, 0.15f), 12));
+                }
+
+                break;
+        }
+
+        if (layer.Options.ContainsKey("trim"))
+        {
+            using var cut = GarmentShapes.NeckCut(r, neck, pad);
+            var trim = CastParser.Color(layer.Options["trim"]);
+            Shapes.Clipped(c, body, () =>
+            {
+                Shapes.Outline(c, cut!, trim, 14);
+                using var dots = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Tone.Light(trim, 0.5f), PathEffect = SKPathEffect.CreateDash([2, 9], 0), StrokeCap = SKStrokeCap.Round };
+                c.DrawPath(cut!, dots);
+            });
+        }
+
+        if (sleeve == "rolled")
+        {
+            foreach (int side in new[] { -1, 1 })
+            {
+                float x = r.Cx + (side * (r.ShoulderHalf + 2 - (r.ArmWidth * 0.5f)));
+                using var cuff = Paths.RoundRect(new SKRect(x - (r.ArmWidth * 0.62f), r.ShoulderY + 214, x + (r.ArmWidth * 0.62f), r.ShoulderY + 244), 10);
+                Cloth.Fill(c, cuff, Tone.Light(color, 0.05f));
+            }
+        }
+
+        if (k.Detail == "wrap")
+        {
+            Cloth.Fold(c, color, 3.5f, r.Cx + r.NeckHalf + 8, r.ShoulderY - 6, r.Cx - 10, r.ShoulderY + 140, r.Cx - r.WaistHalf + 10, r.WaistY - 10);
+        }
+
+        if (k.Detail == "placket")
+        {
+            Placket(c, r, color, neck == "collar" ? r.ShoulderY + 66 : r.ShoulderY - 10, neck == "crew" ? 3 : 6);
+        }
+    }
+
+    private static void Skirt(SKCanvas c, Rig r, Layer layer)
+    {
+        float flare = float.Parse(layer.Option("flare", "30"), System.Globalization.CultureInfo.InvariantCulture);
+        using var skirt = GarmentShapes.BelowWaist(r, 8, flare, r.WaistY - 26);
+        Cloth.Fill(c, skirt, layer.Color, layer.Option("pattern", "none"), layer.Second(Tone.Light(layer.Color, 0.5f)));
+        Shapes.Clipped(c, skirt, () =>
+        {
+            using var band = Brush.Solid(Tone.Shade(layer.Color, 0.12f));
+            c.DrawRect(0, r.WaistY - 26, 600, 22, band);
+            for (int i = -2; i <= 2; i++)
+            {
+                float x = r.Cx + (i * r.WaistHalf * 0.5f);
+                Cloth.Fold(c, layer.Color, 3, x, r.WaistY, x + (i * flare * 0.25f), r.WaistY + 80, x + (i * flare * 0.55f), 900);
+            }
+        });
+    }
+
+    private static void BodyFolds(SKCanvas c, Rig r, SKColor color, string detail, float flare)
+    {
+        float y = r.ShoulderY, w = r.WaistHalf;
+        Cloth.Fold(c, color, 3, r.Cx - w - 6, r.WaistY - 70, r.Cx - w + 14, r.WaistY - 20, r.Cx - w + 6, r.WaistY + 30);
+        Cloth.Fold(c, color, 3, r.Cx + w + 4, r.WaistY - 60, r.Cx + w - 16, r.WaistY - 16, r.Cx + w - 8, r.WaistY + 30);
+        if (!r.Look.Masculine)
+        {
+            Cloth.Fold(c, color, 2.5f, r.Cx - 70, y + 196, r.Cx - 30, y + 212, r.Cx - 4, y + 200);
+            Cloth.Fold(c, color, 2.5f, r.Cx + 70, y + 196, r.Cx + 30, y + 212, r.Cx + 4, y + 200);
+        }
+        else
+        {
+            Cloth.Fold(c, color, 2.5f, r.Cx - 96, y + 120, r.Cx - 60, y + 150, r.Cx - 40, y + 200);
+        }
+
+        if (detail == "skirt")
+        {
+            using var sash = Brush.Solid(Tone.Alpha(Tone.Shade(color, 0.3f), 0.9f));
+            c.DrawRect(0, r.WaistY - 12, 600, 18, sash);
+            for (int i = -2; i <= 2; i++)
+            {
+                float x = r.Cx + (i * (r.WaistHalf * 0.55f));
+                Cloth.Fold(c, color, 3, x, r.WaistY + 12, x + (i * flare * 0.25f), r.WaistY + 90, x + (i * flare * 0.6f), 900);
+            }
+        }
+    }
+
+    private static void SleeveFolds(SKCanvas c, Rig r, int side, SKColor color)
+    {
+        float x = r.Cx + (side * (r.ShoulderHalf - (r.ArmWidth * 0.35f)));
+        Cloth.Fold(c, color, 2.5f, x - (side * 10), r.ShoulderY + 96, x + (side * 4), r.ShoulderY + 120, x + (side * 14), r.ShoulderY + 112);
+        Cloth.Fold(c, color, 2.5f, x - (side * 12), r.ShoulderY + 292, x + (side * 2), r.ShoulderY + 306, x + (side * 16), r.ShoulderY + 296);
+    }
+
+    private static void Collar(SKCanvas c, Rig r, SKColor color, bool soft)
+    {
+        float y = r.ShoulderY, n = r.NeckHalf;
+        foreach (int side in new[] { -1, 1 })
+        {
+            SKPoint P(float x, float yy) => new(r.Cx + (side * x), yy);
+            var pts = soft
+                ? new[] { P(n + 6, y - 38), P(n + 40, y - 4), P(n + 30, y + 40), P(8, y + 58), P(n - 2, y - 6) }
+                : new[] { P(n + 8, y - 40), P(n + 34, y + 8), P(30, y + 58), P(2, y + 66), P(n - 2, y - 8) };
+            using var flap = Paths.Smooth(pts, soft ? 0.9f : 0.25f);
+            Cloth.Fill(c, flap, color);
+        }
+    }
+
+    private static void Turtle(SKCanvas c, Rig r, SKColor color)
+    {
+        float n = r.NeckHalf + 10;
+        using var tube = Paths.RoundRect(new SKRect(r.Cx - n, r.Chin - 12, r.Cx + n, r.ShoulderY + 10), 14);
+        Cloth.Fill(c, tube, Tone.Light(color, 0.06f));
+        for (int i = 1; i < 4; i++)
+        {
+            float y = r.Chin - 12 + (i * (r.ShoulderY - r.Chin + 22) / 4f);
+            Cloth.Fold(c, color, 2.5f, r.Cx - n + 6, y, r.Cx, y + 5, r.Cx + n - 6, y);
+        }
+    }
+
+    private static void Hood(SKCanvas c, Rig r, SKColor color)
+    {
+        float y = r.ShoulderY, n = r.NeckHalf;
+        using var ring = Paths.Smooth(0.8f, r.Cx - n - 60, y - 8, r.Cx - n - 14, y - 30, r.Cx, y + 6, r.Cx + n + 14, y - 30, r.Cx + n + 60, y - 8, r.Cx + n + 20, y + 26, r.Cx, y + 40, r.Cx - n - 20, y + 26);
+        Cloth.Fill(c, ring, Tone.Light(color, 0.08f));
+        foreach (int side in new[] { -1, 1 })
+        {
+            float x = r.Cx + (side * 18);
+            Shapes.Curve(c, Palette.Cream, 4, x, y + 20, x + (side * 3), y + 70, x, y + 118);
+            Shapes.Dot(c, x, y + 122, 5, Tone.Shade(Palette.Cream, 0.2f));
+        }
+    }
+
+    private static void Placket(SKCanvas c, Rig r, SKColor color, float from, int buttons)
+    {
+        Shapes.Line(c, r.Cx, from, r.Cx, 900, Tone.Alpha(Tone.Shade(color, 0.4f), 0.7f), 2.2f);
+        for (int i = 0; i < buttons; i++)
+        {
+            float y = from + 26 + (i * 64);
+            Shapes.Dot(c, r.Cx + 8, y, 5.5f, Tone.Light(color, 0.5f));
+            using var ring = Paths.Circle(r.Cx + 8, y, 5.5f);
+            Shapes.Outline(c, ring, Tone.Shade(color, 0.45f), 1.6f);
+        }
+    }
+}

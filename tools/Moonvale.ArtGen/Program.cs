@@ -1,0 +1,3 @@
+using Moonvale.ArtGen;
+
+return ArtGenCommand.Run(args);
