@@ -11,9 +11,6 @@ namespace Moonvale.Lang;
 /// </summary>
 public sealed class ArabicText
 {
-    /// <summary>Seconds the synopsis stays after its Arabic text is shown at once, before the chapter hub follows.</summary>
-    public const float SynopsisHandOverSeconds = 5f;
-
     private string? input;
     private string shown = "";
 
@@ -28,6 +25,21 @@ public sealed class ArabicText
         }
 
         return shown;
+    }
+
+    /// <summary>Whether a text holds Arabic letters, so that it is shown through a right-to-left element.</summary>
+    public static bool HasArabicLetters(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            if (c is (>= '\u0620' and <= '\u064A') or (>= '\u066E' and <= '\u06D3') or (>= '\u0750' and <= '\u077F'))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The text to show for <paramref name="arabic"/>, shaped and reordered.</summary>
@@ -59,10 +71,7 @@ public sealed class ArabicText
         target.Text = shown;
     }
 
-    /// <summary>
-    /// The synopsis's Arabic step: shows the synopsis at once in <paramref name="target"/> and returns the shown
-    /// text, which takes the place of the screen's Arabic synopsis; the hub follows <see cref="SynopsisHandOverSeconds"/> later.
-    /// </summary>
+    /// <summary>Shows an Arabic text at once in a right-to-left element; returns the shown text.</summary>
     public static string ShowAtOnce(TextElement target, string arabic)
     {
         var display = Display(arabic);

@@ -103,6 +103,16 @@ public sealed class ArabicTextTests
         Assert.True(f.Flow.nameBox.RightToLeft);
     }
 
+    [Theory]
+    [InlineData("الفصل 3", true)]
+    [InlineData("Chapter 3", false)]
+    public void Screen_texts_in_arabic_letters_are_laid_out_right_to_left(string text, bool rightToLeft)
+    {
+        var label = Moonvale.Screens.Common.Ui.Label(new Element("screen"), "Title", text, 0, 0, 600, 80, 40, Colour.White);
+
+        Assert.Equal((rightToLeft ? ArabicText.Display(text) : text, rightToLeft), (label.Text, label.RightToLeft));
+    }
+
     [Fact]
     public void The_arabic_test_chapter_plays_to_its_end_without_typing_or_errors()
     {
