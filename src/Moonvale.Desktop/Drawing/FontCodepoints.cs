@@ -5,7 +5,7 @@ namespace Moonvale.Desktop.Drawing;
 
 /// <summary>
 /// The characters the font atlas is built with: the alphabets of the game's languages (ASCII, Latin-1, Latin
-/// Extended-A for Turkish, Cyrillic, the Arabic presentation forms, the dashes, quotes and ellipsis), plus every character that the chapter
+/// Extended-A for Turkish, Cyrillic, the Arabic block and its presentation forms, the dashes, quotes and ellipsis), plus every character that the chapter
 /// scripts and screen texts use, so a name or a symbol in the content never shows as a box.
 /// </summary>
 public static class FontCodepoints
@@ -16,6 +16,7 @@ public static class FontCodepoints
         (0xA0, 0xFF),
         (0x100, 0x17F),
         (0x400, 0x4FF),
+        (0x600, 0x6FF),
         (0x2010, 0x2027),
         (0x2030, 0x203A),
         (0xFB50, 0xFDFF),

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Text;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Drawing;
@@ -31,7 +32,7 @@ internal sealed class TextPainter
         var face = Face(element.Bold, element.FontSize, out var box);
         var maxWidth = element.Wrap && size.X > 0 ? size.X : float.PositiveInfinity;
         var block = blocks.GetOrCreateValue(element);
-        block.Update(element.Text, face, box, maxWidth);
+        block.Update(element.Text, face, box, maxWidth, element.RightToLeft);
 
         var lineHeight = box * LineSpacing;
         var blockHeight = block.Lines.Count * lineHeight;
@@ -41,7 +42,7 @@ internal sealed class TextPainter
             > 0 => (size.Y / 2) - blockHeight,
             _ => -blockHeight / 2,
         };
-        var align = element.RightToLeft ? TextAlign.Right : element.Align;
+        var align = element.RightToLeft && element.Align != TextAlign.Center ? TextAlign.Right : element.Align;
         for (var i = 0; i < block.Lines.Count; i++)
         {
             var width = block.Lines[i].Width;
@@ -117,19 +118,37 @@ internal sealed class TextPainter
         private float box;
         private float maxWidth;
         private bool tail;
+        private bool rightToLeft;
 
         public List<TextLine> Lines { get; } = [];
 
         public List<byte[]> Utf8 { get; } = [];
 
-        public void Update(string newText, FontFace newFace, float newBox, float newMaxWidth)
+        public void Update(string newText, FontFace newFace, float newBox, float newMaxWidth, bool newRightToLeft)
         {
-            if (!Changed(newText, newFace, newBox, newMaxWidth, tail: false))
+            if (!Changed(newText, newFace, newBox, newMaxWidth, tail: false) && rightToLeft == newRightToLeft)
             {
                 return;
             }
 
+            rightToLeft = newRightToLeft;
             var toPixels = newFace.BaseSize / newBox;
+            if (newRightToLeft)
+            {
+                // The game library wraps right-to-left text in reading order; each line comes back as its own string.
+                var visual = new List<VisualLine>();
+                RightToLeftLayout.Wrap(newText, newMaxWidth * toPixels, newFace.AdvanceInPixels, visual);
+                Lines.Clear();
+                Utf8.Clear();
+                foreach (var line in visual)
+                {
+                    Lines.Add(new TextLine(0, line.Text.Length, line.Width / toPixels));
+                    Utf8.Add(ToUtf8(line.Text));
+                }
+
+                return;
+            }
+
             TextLayout.Wrap(newText, newMaxWidth * toPixels, newFace.AdvanceInPixels, Lines);
             Encode(newText, 1 / toPixels);
         }
@@ -182,11 +201,15 @@ internal sealed class TextPainter
             {
                 var line = Lines[i];
                 Lines[i] = line with { Width = line.Width * toCanvas };
-                var slice = source.AsSpan(line.Start, line.Length);
-                var bytes = new byte[Encoding.UTF8.GetByteCount(slice) + 1];
-                Encoding.UTF8.GetBytes(slice, bytes);
-                Utf8.Add(bytes);
+                Utf8.Add(ToUtf8(source.AsSpan(line.Start, line.Length)));
             }
+        }
+
+        private static byte[] ToUtf8(ReadOnlySpan<char> text)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            return bytes;
         }
     }
 }

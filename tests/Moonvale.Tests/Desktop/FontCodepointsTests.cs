@@ -16,7 +16,7 @@ public sealed class FontCodepointsTests
 
         var codepoints = FontCodepoints.Collect(content);
 
-        Assert.Subset(codepoints.ToHashSet(), new HashSet<int> { 'A', 'ğ', 'Ж', 0xFEFB, '…', '你', '好', 0x4E16, 0x754C, '★' });
+        Assert.Subset(codepoints.ToHashSet(), new HashSet<int> { 'A', 'ğ', 'Ж', 0x0640, 0xFEFB, '…', '你', '好', 0x4E16, 0x754C, '★' });
         Assert.DoesNotContain(codepoints, c => c < 0x20);
         Assert.Equal(codepoints.Order().Distinct(), codepoints);
     }

@@ -40,7 +40,8 @@ public class SynopsisAndEndTests
         run.Do("wait 0.2");
         if (language == "Arabic")
         {
-            Assert.Equal(("Arabic synopsis", true, false), (synopsis.typingTextArabic.Text, synopsis.typingTextArabic.ActiveSelf, synopsis.typingText.IsTyping));
+            var shown = ArabicText.Display("Arabic synopsis");
+            Assert.Equal((shown, shown, true, true, false), (synopsis.typingTextArabic.Text, synopsis.text_Arabic, synopsis.typingTextArabic.RightToLeft, synopsis.typingTextArabic.ActiveSelf, synopsis.typingText.IsTyping));
         }
         else
         {

@@ -11,13 +11,21 @@ public sealed class ScriptFixture : IDisposable
     }
 
     public ScriptFixture(int chapter, params string[] lines)
+        : this("English", chapter, lines)
+    {
+    }
+
+    private ScriptFixture(string language, int chapter, string[] lines)
     {
         Path = System.IO.Path.Combine(TestPaths.NewTempFolder(), $"Dialogue{chapter}.txt");
         File.WriteAllText(Path, string.Join("\n", lines));
-        Run = StoryBot.AtHub();
+        Run = StoryBot.AtHub(language);
         Bot = new StoryBot(Run);
         Bot.OpenFile(Path, chapter);
     }
+
+    /// <summary>The script played with "Arabic" as the current language.</summary>
+    public static ScriptFixture Arabic(params string[] lines) => new("Arabic", 1, lines);
 
     public string Path { get; }
 

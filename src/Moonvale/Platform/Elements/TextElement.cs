@@ -59,8 +59,8 @@ public class TextElement : Element
     }
 
     /// <summary>
-    /// The text is already in visual order for a left-to-right renderer (shaped Arabic); it is right-aligned and
-    /// its lines are wrapped in reading order.
+    /// The text is already in visual order for a left-to-right renderer (shaped Arabic); it is right-aligned unless
+    /// centred, and its lines are wrapped in reading order (<see cref="Moonvale.Platform.Text.RightToLeftLayout"/>).
     /// </summary>
     public bool RightToLeft
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonvale.Core;
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Screens.Common;
@@ -38,7 +39,8 @@ public static class Ui
     public static TextElement Label(Element parent, string name, string text, float x, float y, float width, float height, float fontSize, Colour colour, TextAlign align = TextAlign.Center, bool bold = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        return parent.Add(new TextElement(name, text)
+        ArgumentNullException.ThrowIfNull(text);
+        var label = parent.Add(new TextElement(name, text)
         {
             LocalPosition = new(x, y),
             Size = new(width, height),
@@ -47,6 +49,14 @@ public static class Ui
             Align = align,
             Bold = bold,
         });
+
+        // Screen texts in Arabic are shaped and shown right to left, like the story's Arabic texts.
+        if (ArabicText.HasArabicLetters(text))
+        {
+            ArabicText.Show(label, ArabicText.Display(text));
+        }
+
+        return label;
     }
 
     /// <summary>A button with a picture (or a plain colour) and a centred caption as its child "Text".</summary>

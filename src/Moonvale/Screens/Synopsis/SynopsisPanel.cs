@@ -63,13 +63,11 @@ public sealed class SynopsisPanel : BaseMenu
         Invoke(nameof(PushLevelSelection), TypedHandOver, PushLevelSelection);
     }
 
-    /// <summary>The Arabic synopsis, shown whole and right to left instead of typed.</summary>
+    /// <summary>The Arabic synopsis, shaped and shown whole, right to left, instead of typed; the shown text replaces it.</summary>
     public void ShowArabicText()
     {
         typingText.Element.SetActive(false);
-        typingTextArabic.RightToLeft = true;
-        typingTextArabic.Text = text_Arabic;
-        typingTextArabic.SetActive(true);
+        text_Arabic = ArabicText.ShowAtOnce(typingTextArabic, text_Arabic);
         Invoke(nameof(PushLevelSelection), ArabicHandOver, PushLevelSelection);
     }
 

@@ -1,3 +1,4 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Story.Gameplay;
@@ -17,6 +18,15 @@ public sealed class ChoiceButton : Behaviour
         if (Element.Find("Text") is TextElement text)
         {
             text.Text = newText;
+        }
+    }
+
+    /// <summary>Sets a text prepared for right-to-left display and has the button draw it right to left.</summary>
+    public void SetRightToLeftText(string newText)
+    {
+        if (Element.Find("Text") is TextElement text)
+        {
+            ArabicText.Show(text, newText);
         }
     }
 

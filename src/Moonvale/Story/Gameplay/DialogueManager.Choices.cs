@@ -32,13 +32,16 @@ public sealed partial class DialogueManager
             var element = choiceBox();
             var text = WithoutMarker(option[..colon]);
             element.Picture = simpleChoiceBtnImage;
+            var button = element.AddBehaviour(new ChoiceButton());
             if (IsArabic)
             {
-                text = GetArabicText(text);
+                button.SetRightToLeftText(GetArabicText(text));
+            }
+            else
+            {
+                button.SetText(text);
             }
 
-            var button = element.AddBehaviour(new ChoiceButton());
-            button.SetText(text);
             var rest = option[(colon + 1)..];
             var secondColon = rest.IndexOf(':', StringComparison.Ordinal);
             button.SetOption(secondColon < 0 ? rest : rest[..secondColon]);

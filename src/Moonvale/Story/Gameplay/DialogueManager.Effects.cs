@@ -110,7 +110,7 @@ public sealed partial class DialogueManager
         panel.thinkingLayer.SetActive(false);
         TurnOffAllCharacters();
         NarrativePopup.SetActive(true);
-        TypeOrShowArabic(narrativeText, arabicNarrativeText);
+        TypeOrShowArabic(narrativeText);
     }
 
     public void ShowPopup()
@@ -118,7 +118,7 @@ public sealed partial class DialogueManager
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();
         Popup.SetActive(true);
-        TypeOrShowArabic(popupText, null);
+        TypeOrShowArabic(popupText);
     }
 
     public void ShowHeadsUpPopup()
@@ -128,7 +128,7 @@ public sealed partial class DialogueManager
         HeadsupPopup.SetActive(true);
         if (IsArabic)
         {
-            ShowArabicTextHeadsUp();
+            ShowArabicTextHeadsUp(dialogue);
         }
         else
         {
@@ -209,11 +209,12 @@ public sealed partial class DialogueManager
         }
     }
 
-    private void TypeOrShowArabic(TextElement typed, TextElement? arabic)
+    /// <summary>Narrator and story popup texts: typed, or in Arabic shown at once without a typing state.</summary>
+    private void TypeOrShowArabic(TextElement typed)
     {
         if (IsArabic)
         {
-            ShowArabicText(arabic ?? typed, dialogue);
+            ShowArabicText(dialogue);
             return;
         }
 

@@ -1,25 +1,45 @@
-using Moonvale.Platform.Elements;
+using Moonvale.Lang;
 
 namespace Moonvale.Story.Gameplay;
 
-/// <summary>Arabic texts: shown at once, right to left, instead of typed.</summary>
+/// <summary>Arabic texts: shaped, ordered for display and shown at once in the right-to-left elements instead of typed.</summary>
 public sealed partial class DialogueManager
 {
-    /// <summary>The spoken text in right-to-left display; runs every frame while the text box is shown.</summary>
-    public void ShowArabicText() => ShowArabicText(arabicTextBox, dialogue);
+    private readonly ArabicText spokenArabic = new();
+    private readonly ArabicText headsUpArabic = new();
+    private readonly ArabicText nameArabic = new();
 
-    public void ShowArabicTextHeadsUp() => ShowArabicText(arabicHeadsupText, dialogue);
+    /// <summary>
+    /// A line's text in the text box, the narrator popup and the story popup alike. The text refresh hands the
+    /// spoken text over on every frame while the box is shown; an unchanged text is not shaped again.
+    /// </summary>
+    public void ShowArabicText(string arabic)
+    {
+        var shown = spokenArabic.Get(arabic);
+        ArabicText.Show(arabicTextBox, shown);
+        ArabicText.Show(arabicNarrativeText, shown);
+        ArabicText.Show(arabicSpeakerText, shown);
+    }
+
+    public void ShowArabicTextHeadsUp(string arabic) => ArabicText.Show(arabicHeadsupText, headsUpArabic.Get(arabic));
 
     /// <summary>A choice's text prepared for right-to-left display.</summary>
-    public string GetArabicText(string text) => text;
+    public string GetArabicText(string arabic) => ArabicText.Display(arabic);
 
-    private void ShowArabicText(TextElement target, string text)
+    /// <summary>The name box in Arabic: a name typed in Arabic letters is joined and ordered like the text, a Latin one reads as typed.</summary>
+    private void ShowArabicName(string name) => ArabicText.Show(nameBox, name.Length == 0 ? "" : nameArabic.Get(name));
+
+    /// <summary>The right-to-left texts go to the trace as they change, as typed texts do.</summary>
+    private void TraceArabicTexts()
     {
-        target.RightToLeft = true;
-        target.SetActive(true);
-        if (target.Text != text)
+        if (!Services.Trace.Enabled)
         {
-            target.Text = text;
+            return;
+        }
+
+        foreach (var text in new[] { arabicTextBox, arabicNarrativeText, arabicSpeakerText, arabicHeadsupText })
+        {
+            text.TextChanged += changed => Services.Trace.Write("rtl", ("element", changed.Name), ("text", changed.Text));
         }
     }
 }

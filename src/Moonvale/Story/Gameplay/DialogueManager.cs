@@ -207,7 +207,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
 
             if (IsArabic)
             {
-                ShowArabicText();
+                ShowArabicText(dialogue);
             }
             else
             {
@@ -218,12 +218,20 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
             }
         }
 
-        nameBox.Text = characterName switch
+        var name = characterName switch
         {
             "System" => "",
             "Vazu" => Saved.Player_Name,
             _ => characterName,
         };
+        if (IsArabic)
+        {
+            ShowArabicName(name);
+        }
+        else
+        {
+            nameBox.Text = name;
+        }
     }
 
     public void onPauseButtonClicked()
@@ -286,6 +294,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         ClearLineFields();
         playerTalking = false;
         parser = Services.Singletons.Get<DialogueParser>();
+        TraceArabicTexts();
         ShowDialogue();
         lineNum += 1;
         RestoreHairstyle();

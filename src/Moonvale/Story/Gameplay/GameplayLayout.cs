@@ -67,16 +67,14 @@ internal static class GameplayLayout
         flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Left);
         flow.dialogueBox.VerticalAlign = -1;
         flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Right);
+        flow.arabicTextBox.VerticalAlign = -1;
         flow.arabicTextBox.SetActive(false);
         var plate = Ui.Picture(box, "NamePlate", "UI/NameBox", -190, 150, 260, 70);
         panel.namePlate = plate;
         flow.nameBox = Ui.Label(plate, "nameBox", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
-        flow.arabicSpeakerText = Ui.Label(plate, "arabicSpeakerText", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
-        flow.arabicSpeakerText.SetActive(false);
         box.SetActive(false);
     }
 
-    /// <summary>A text element with its typewriter.</summary>
     /// <summary>A text element with its typewriter, which clears the interpreter's typing flag when it ends.</summary>
     internal static TextElement Typed(Element parent, string name, DialogueManager flow, float x, float y, float width, float height, float size, Colour colour, TextAlign align)
     {

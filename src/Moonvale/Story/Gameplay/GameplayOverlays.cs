@@ -20,6 +20,10 @@ internal static class GameplayOverlays
 
         flow.Popup = Ui.Picture(root, "Popup", "UI/PopupBox", 0, 60, 600, 420);
         flow.popupText = GameplayLayout.Typed(flow.Popup, "popupText", flow, 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+
+        // The story popup's right-to-left text: Arabic popup lines are shown here.
+        flow.arabicSpeakerText = Ui.Label(flow.Popup, "arabicSpeakerText", "", 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+        flow.arabicSpeakerText.SetActive(false);
         flow.Popup.SetActive(false);
     }
 
@@ -28,7 +32,8 @@ internal static class GameplayOverlays
         flow.HeadsupPopup = Ui.Picture(root, "HeadsupPopup", "UI/HeadsUpBox", 0, 520, 640, 120);
         flow.HeadsupPopup.RaycastTarget = false;
         flow.HeadsupText = GameplayLayout.Typed(flow.HeadsupPopup, "HeadsupText", flow, 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Center);
-        flow.arabicHeadsupText = Ui.Label(flow.HeadsupPopup, "arabicHeadsupText", "", 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Right);
+        // Centred like the typed notice, and clear of the box's corner stars.
+        flow.arabicHeadsupText = Ui.Label(flow.HeadsupPopup, "arabicHeadsupText", "", 0, 0, 520, 100, 28, Palette.Cream, TextAlign.Center);
         flow.arabicHeadsupText.SetActive(false);
         flow.HeadsupPopup.SetActive(false);
     }

@@ -1,0 +1,81 @@
+using System.Text;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Text;
+
+namespace Moonvale.Lang;
+
+/// <summary>
+/// Arabic text for the right-to-left text elements: the shaper's output (joined letters, harakat dropped,
+/// Western digits) with its space-separated pieces reversed, each followed by one space. An instance remembers
+/// its last input, so a text handed over again on every frame is shaped once and shown without new strings.
+/// </summary>
+public sealed class ArabicText
+{
+    private string? input;
+    private string shown = "";
+
+    /// <summary>The text to show for <paramref name="arabic"/>: the same string again while the input does not change.</summary>
+    public string Get(string arabic)
+    {
+        ArgumentNullException.ThrowIfNull(arabic);
+        if (!string.Equals(arabic, input, StringComparison.Ordinal))
+        {
+            shown = Display(arabic);
+            input = arabic;
+        }
+
+        return shown;
+    }
+
+    /// <summary>Whether a text holds Arabic letters, so that it is shown through a right-to-left element.</summary>
+    public static bool HasArabicLetters(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            if (c is (>= '\u0620' and <= '\u064A') or (>= '\u066E' and <= '\u06D3') or (>= '\u0750' and <= '\u077F'))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The text to show for <paramref name="arabic"/>, shaped and reordered.</summary>
+    public static string Display(string arabic) => Reorder(ArabicShaper.Shape(arabic, showHarakat: false));
+
+    /// <summary>
+    /// The reversal every right-to-left text goes through: the pieces between spaces in reverse order, each
+    /// followed by one space (empty pieces too, so n pieces give n spaces).
+    /// </summary>
+    public static string Reorder(string shaped)
+    {
+        ArgumentNullException.ThrowIfNull(shaped);
+        var pieces = shaped.Split(' ');
+        var result = new StringBuilder(shaped.Length + 1);
+        for (var i = pieces.Length - 1; i >= 0; i--)
+        {
+            result.Append(pieces[i]).Append(' ');
+        }
+
+        return result.ToString();
+    }
+
+    /// <summary>Shows a text made by <see cref="Get"/> or <see cref="Display"/> in a right-to-left element.</summary>
+    public static void Show(TextElement target, string shown)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.RightToLeft = true;
+        target.SetActive(true);
+        target.Text = shown;
+    }
+
+    /// <summary>Shows an Arabic text at once in a right-to-left element; returns the shown text.</summary>
+    public static string ShowAtOnce(TextElement target, string arabic)
+    {
+        var display = Display(arabic);
+        Show(target, display);
+        return display;
+    }
+}
