@@ -43,16 +43,34 @@ internal sealed class TextPainter
             _ => -blockHeight / 2,
         };
         var align = element.RightToLeft && element.Align != TextAlign.Center ? TextAlign.Right : element.Align;
+
+        // A typed text is laid out whole and drawn up to its visible length (right-to-left texts are shown whole).
+        var visible = element.RightToLeft ? int.MaxValue : element.VisibleLength;
         for (var i = 0; i < block.Lines.Count; i++)
         {
-            var width = block.Lines[i].Width;
+            var line = block.Lines[i];
+            var shown = Math.Min(line.Length, visible - line.Start);
+            if (shown <= 0)
+            {
+                break;
+            }
+
+            var width = line.Width;
             var x = align switch
             {
                 TextAlign.Left => -size.X / 2,
                 TextAlign.Right => (size.X / 2) - width,
                 _ => -width / 2,
             };
-            Draw(face, block.Utf8[i], grid.Snap(new Vector2(x, top + (i * lineHeight) + ((lineHeight - box) / 2))), box, tint);
+            var position = grid.Snap(new Vector2(x, top + (i * lineHeight) + ((lineHeight - box) / 2)));
+            if (shown == line.Length)
+            {
+                Draw(face, block.Utf8[i], position, box, tint);
+            }
+            else
+            {
+                DrawPrefix(face, block.Utf8[i], block.PrefixBytes(i, shown), position, box, tint);
+            }
         }
     }
 
@@ -102,6 +120,21 @@ internal sealed class TextPainter
         return face;
     }
 
+    /// <summary>Draws the first <paramref name="bytes"/> of a line by ending the string there for the call, without a copy.</summary>
+    private static void DrawPrefix(FontFace face, byte[] utf8, int bytes, Vector2 position, float size, Color tint)
+    {
+        var kept = utf8[bytes];
+        utf8[bytes] = 0;
+        try
+        {
+            Draw(face, utf8, position, size, tint);
+        }
+        finally
+        {
+            utf8[bytes] = kept;
+        }
+    }
+
     private static unsafe void Draw(FontFace face, byte[] utf8, Vector2 position, float size, Color tint)
     {
         fixed (byte* text = utf8)
@@ -123,6 +156,19 @@ internal sealed class TextPainter
         public List<TextLine> Lines { get; } = [];
 
         public List<byte[]> Utf8 { get; } = [];
+
+        /// <summary>The UTF-8 length of the first <paramref name="chars"/> units of a line.</summary>
+        public int PrefixBytes(int line, int chars)
+        {
+            if (text is null)
+            {
+                return 0;
+            }
+
+            var span = text.AsSpan(Lines[line].Start, chars);
+            // Half of a surrogate pair waits for its other half.
+            return Encoding.UTF8.GetByteCount(span.Length > 0 && char.IsHighSurrogate(span[^1]) ? span[..^1] : span);
+        }
 
         public void Update(string newText, FontFace newFace, float newBox, float newMaxWidth, bool newRightToLeft)
         {

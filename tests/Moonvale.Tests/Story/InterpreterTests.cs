@@ -100,9 +100,9 @@ public class InterpreterTests
         f.Run.Do("press PauseButton");
         Assert.Equal(0f, f.Run.Services.Clock.TimeScale);
         Assert.True(f.Flow.pausePopup.ActiveSelf);
-        var typed = f.Flow.dialogueBox.Text;
+        var typed = f.Flow.dialogueBox.DisplayedText;
         f.Run.Do("wait 2");
-        Assert.Equal(typed, f.Flow.dialogueBox.Text);
+        Assert.Equal(typed, f.Flow.dialogueBox.DisplayedText);
         f.Run.Do("back\nwait 0.1");
         Assert.Equal(1f, f.Run.Services.Clock.TimeScale);
         Assert.Equal(GameState.LevelSelection, f.Run.Game.currentState);

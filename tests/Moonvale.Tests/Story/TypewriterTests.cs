@@ -26,12 +26,12 @@ public class TypewriterTests
         var (game, writer, text, flag) = Make(0.05f);
         using var _ = game;
         writer.StartTyping(new string('a', 40));
-        Assert.Equal("a", text.Text);
+        Assert.Equal("a", text.DisplayedText);
         game.Run(1.9f);
         Assert.True(flag.isTyping);
         game.Run(0.15f);
         Assert.False(flag.isTyping);
-        Assert.Equal(40, text.Text.Length);
+        Assert.Equal(40, text.DisplayedText.Length);
         Assert.Contains(game.Services.Trace.Recorded, l => l.Contains("\"typed\"", StringComparison.Ordinal));
     }
 
@@ -43,9 +43,9 @@ public class TypewriterTests
         writer.StartTyping("first text");
         game.Run(0.2f);
         writer.StartTyping("second");
-        Assert.Equal("s", text.Text);
+        Assert.Equal("s", text.DisplayedText);
         game.Run(1f);
-        Assert.Equal("second", text.Text);
+        Assert.Equal("second", text.DisplayedText);
         Assert.False(flag.isTyping);
     }
 
@@ -55,7 +55,7 @@ public class TypewriterTests
         var (game, writer, text, flag) = Make(0.05f);
         using var _ = game;
         writer.StartTyping("");
-        Assert.Equal("", text.Text);
+        Assert.Equal("", text.DisplayedText);
         Assert.False(flag.isTyping);
     }
 
@@ -67,11 +67,11 @@ public class TypewriterTests
         writer.StartTyping("abcdef");
         game.Services.Clock.TimeScale = 0;
         game.Run(3f);
-        Assert.Equal("a", text.Text);
+        Assert.Equal("a", text.DisplayedText);
         Assert.True(flag.isTyping);
         game.Services.Clock.TimeScale = 1;
         game.Run(1f);
-        Assert.Equal("abcdef", text.Text);
+        Assert.Equal("abcdef", text.DisplayedText);
     }
 
     [Fact]

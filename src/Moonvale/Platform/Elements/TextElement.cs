@@ -15,6 +15,7 @@ public class TextElement : Element
     private TextAlign align = TextAlign.Center;
     private bool bold;
     private bool rightToLeft;
+    private int visibleLength = int.MaxValue;
 
     public TextElement(string name, string text = "")
         : base(name)
@@ -35,6 +36,19 @@ public class TextElement : Element
             }
         }
     }
+
+    /// <summary>
+    /// How many UTF-16 units of <see cref="Text"/> are drawn, from its start; all of them by default. A typewriter
+    /// lays the whole text out once and reveals it, so words never jump to the next line while they are typed.
+    /// </summary>
+    public int VisibleLength
+    {
+        get => visibleLength;
+        set => Set(ref visibleLength, Math.Max(0, value));
+    }
+
+    /// <summary>The part of the text that is drawn now.</summary>
+    public string DisplayedText => visibleLength >= text.Length ? text : text[..visibleLength];
 
     /// <summary>Raised when the text changes, for the trace of right-to-left texts.</summary>
     public event Action<TextElement>? TextChanged;

@@ -4,13 +4,23 @@ namespace Moonvale.Story.Text;
 
 /// <summary>
 /// Reveals a text one UTF-16 unit at a time on its text element, waiting <see cref="speed"/> seconds of game
-/// time after each, so typing stands still while the game is paused. Typing cannot be skipped.
+/// time after each, so typing stands still while the game is paused. Typing cannot be skipped. The element holds
+/// the whole text from the start and shows a growing part of it, which costs nothing per letter.
 /// </summary>
 public sealed class UITextTypeWriter : Behaviour
 {
     private const string StepName = "TypeNext";
     private string typing = "";
     private int shown;
+    private readonly Action typeNext;
+    private readonly Action finishTyping;
+
+    public UITextTypeWriter()
+    {
+        // Made once: a method group passed to Invoke would be a new delegate for every letter.
+        typeNext = TypeNext;
+        finishTyping = FinishTyping;
+    }
 
     /// <summary>Seconds after each unit; a setting of the layout.</summary>
     public float speed = 0.03f;
@@ -35,7 +45,8 @@ public sealed class UITextTypeWriter : Behaviour
         story = storyToType;
         typing = storyToType;
         shown = 0;
-        txt.Text = "";
+        txt.VisibleLength = 0;
+        txt.Text = storyToType;
         if (typing.Length == 0)
         {
             FinishTyping();
@@ -48,14 +59,14 @@ public sealed class UITextTypeWriter : Behaviour
     private void TypeNext()
     {
         shown++;
-        txt.Text = typing[..shown];
+        txt.VisibleLength = shown;
         if (shown < typing.Length)
         {
-            Invoke(StepName, speed, TypeNext);
+            Invoke(StepName, speed, typeNext);
         }
         else
         {
-            Invoke(nameof(FinishTyping), speed, FinishTyping);
+            Invoke(nameof(FinishTyping), speed, finishTyping);
         }
     }
 
