@@ -32,6 +32,8 @@ public class StartFlowTests
         Assert.Equal(["0"], run.Writes("IsConsentWithDraw"));
         Assert.Equal(["True", "False"], run.Writes("IsFirstPlay"));
         Assert.Equal(["Turkish"], run.Writes("CurrentLanguage"));
+        var events = run.Events("analytics").Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Equal(["Language_Selection", "Language_Selection_Turkish"], events.Where(n => n!.StartsWith("Language_", StringComparison.Ordinal)));
         Assert.Equal(GameState.SynopsisPanel, run.Game.currentState);
         Assert.Empty(run.ErrorLines());
     }
