@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Lang;
+using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
@@ -29,13 +30,20 @@ internal static class LevelCompleteLayout
 
         var bonus = Ui.Button(body, "rewardedButton", null, "", 0, -165, 300, 90, screen.On2XCoinsGemsButtonClicked);
         bonus.Colour = Palette.Teal;
-        Ui.Picture(bonus, "Video", "UI/Icons/Video", -95, 0, 64, 64).RaycastTarget = false;
+        Decor.Effect(Ui.Picture(bonus, "Video", "UI/Icons/Video", -95, 0, 64, 64), iTweenActionType.SHAKE);
         Ui.Label(bonus, "Amount", "+" + LevelCompletePanel.BonusGems.ToString(CultureInfo.InvariantCulture), 5, 0, 80, 60, 36, Palette.Cream, bold: true)
             .RaycastTarget = false;
         Ui.Picture(bonus, "Gem", "UI/Icons/Gem", 70, 0, 54, 54).RaycastTarget = false;
         screen.rewardedButton = bonus;
 
-        Ui.Button(body, "HomeBtn", "UI/Button", services.Ui("homeButton"), 0, -300, 360, 110, screen.HomeClicked);
+        // The screen's button bar: its home control is the one back to the hub.
+        var bar = new BaseButtonsMenu();
+        bar.HomeButton = Ui.Button(body, "HomeBtn", "UI/Button", services.Ui("homeButton"), 0, -300, 360, 110, () =>
+        {
+            bar.OnHomeButtonClicked();
+            screen.HomeClicked();
+        });
+        screen.baseButtonsMenu = body.AddBehaviour(bar);
         BonusPopup(root, screen, services);
         return root;
     }
@@ -46,7 +54,7 @@ internal static class LevelCompleteLayout
         screen.rewardedPopup = popup;
         Ui.Button(body, "WatchAdCrossBtn", "UI/Icons/Close", "", 250, 270, 80, 80, screen.WatchAdCross);
         Ui.Label(body, "Title", services.Ui("bonusTitle"), 0, 240, 440, 80, 44, Palette.Ink, bold: true);
-        Ui.Picture(body, "Gem", "UI/Icons/Gem", 0, 110, 140, 140).RaycastTarget = false;
+        Decor.Effect(Ui.Picture(body, "Gem", "UI/Icons/Gem", 0, 110, 140, 140), iTweenActionType.ROTATE360FLIPY);
         Ui.Label(body, "Message", services.Ui("bonusOffer"), 0, -25, 520, 100, 30, Palette.Ink);
         var watch = Ui.Button(body, "BonusWatchBtn", "UI/Button", services.Ui("bonusWatch"), 0, -155, 360, 110, screen.ShowRewardedVideoAd);
         Ui.Picture(watch, "Video", "UI/Icons/Video", -130, 0, 64, 64).RaycastTarget = false;

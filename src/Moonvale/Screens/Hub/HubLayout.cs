@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Lang;
+using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
@@ -40,6 +41,7 @@ internal static class HubLayout
         hub.MoonvaleSprites = Enumerable.Range(0, 5).Select(i => "UI/Title/" + i.ToString(CultureInfo.InvariantCulture)).ToList();
         hub.MoonvaleSprite = Ui.Picture(root, "MoonvaleSprite", hub.MoonvaleSprites[0], -95, 450, 400, 160);
         hub.MoonvaleSprite.RaycastTarget = false;
+        Decor.Effect(Ui.Picture(hub.MoonvaleSprite, "Glint", "UI/Icons/Star", 148, 38, 30, 30), iTweenActionType.BLINKEYE);
         hub.localizationBtn_Image = Ui.Button(root, "localizationBtn_Image", "UI/Languages/English_On", "", 245, 494, 210, 64, hub.LocalizationBtnCallBack);
 
         var counter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 245, 410, 200, 70);
@@ -54,7 +56,8 @@ internal static class HubLayout
     {
         var reward = root.AddBehaviour(new DailyRewardVideo());
         var offer = Ui.Button(root, "watchVideo", null, "", OfferX, OfferY, 200, 72, hub.ShowRewardedPopup);
-        Ui.Picture(offer, "Video", "UI/Icons/Video", -64, 0, 56, 56).RaycastTarget = false;
+        Decor.Effect(offer, iTweenActionType.SCALE);
+        Decor.Effect(Ui.Picture(offer, "Video", "UI/Icons/Video", -64, 0, 56, 56), iTweenActionType.PUNCH);
         Ui.Label(offer, "Amount", "+" + LevelSelectionPanel.HubVideoGems.ToString(CultureInfo.InvariantCulture), 10, 0, 70, 56, 32, Palette.Cream, bold: true)
             .RaycastTarget = false;
         Ui.Picture(offer, "Gem", "UI/Icons/Gem", 62, 0, 48, 48).RaycastTarget = false;
@@ -77,6 +80,8 @@ internal static class HubLayout
         var strip = Ui.Button(root, "ChoicesScrollerBar", null, "", 0, 345, RowWidth, 38, hub.OnChoicesScrollerBarClicked);
         strip.Colour = Palette.Night.WithAlpha(0.55f);
         Ui.Label(strip, "Text", services.Ui("promoBar"), 0, 0, RowWidth - 90, 34, 20, Palette.Cream).RaycastTarget = false;
+        Decor.Effect(Ui.Picture(strip, "StarLeft", "UI/Icons/Star", -305, 0, 28, 28), iTweenActionType.ROTATE360);
+        Decor.Effect(Ui.Picture(strip, "StarRight", "UI/Icons/Star", 305, 0, 28, 28), iTweenActionType.BLINK);
     }
 
     private static void BuildChapters(Element root, LevelSelectionPanel hub, GameServices services)

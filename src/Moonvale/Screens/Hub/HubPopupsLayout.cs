@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Moonvale.Lang;
+using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
@@ -109,7 +110,7 @@ internal static class HubPopupsLayout
         hub.rewardedPopup = popup;
         Ui.Button(body, "RewardedCrossBtn", "UI/Icons/Close", "", 250, 300, 80, 80, hub.OnIncentivizedCrossClicked);
         Ui.Label(body, "Title", services.Ui("videoTitle"), 0, 270, 440, 80, 44, Palette.Ink, bold: true);
-        Ui.Picture(body, "Gem", "UI/Icons/Gem", 0, 145, 150, 150).RaycastTarget = false;
+        Decor.Effect(Ui.Picture(body, "Gem", "UI/Icons/Gem", 0, 145, 150, 150), iTweenActionType.ROTATE);
         Ui.Label(body, "Message", services.Ui("videoOffer"), 0, 15, 520, 90, 30, Palette.Ink);
         var balance = Ui.Picture(body, "Balance", "UI/GemsCounter", 0, -72, 200, 70);
         Ui.Picture(balance, "Gem", "UI/Icons/Gem", -62, 0, 56, 56);
