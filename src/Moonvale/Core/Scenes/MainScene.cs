@@ -46,7 +46,8 @@ internal static class MainScene
 
     /// <summary>
     /// The ad mediation with its placements: the hub's banner along the top edge (the gameplay screen's text box is at
-    /// the bottom), the rewarded video of the gem offers, and an interstitial for the end of a game.
+    /// the bottom), the rewarded video of the gem offers, and an interstitial for the game-over moment, which no
+    /// screen of this story asks for.
     /// </summary>
     private static Element Ads(GameServices services)
     {
