@@ -1,6 +1,7 @@
 using Moonvale.Audio;
 using Moonvale.Core.Startup;
 using Moonvale.Lang;
+using Moonvale.Platform.Ads;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
@@ -30,7 +31,8 @@ internal static class MainScene
         tree.AddRoot(NewCanvas());
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
         tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
-        tree.AddRoot(Manager("AdsManager", null, new AdsManager()));
+        tree.AddRoot(Manager("HouseAdNetwork", null, new HouseAdNetwork()));
+        tree.AddRoot(Ads(services));
         tree.AddRoot(Manager("DialogueParser", null, new DialogueParser()));
         tree.AddRoot(Manager("MenuManager", "MenuManager", new MenuManager { menus = Screens(services) }));
     }
@@ -40,6 +42,38 @@ internal static class MainScene
         var element = new Element(name) { Tag = tag };
         element.AddBehaviour(behaviour);
         return element;
+    }
+
+    /// <summary>
+    /// The ad mediation with its placements: the hub's banner along the top edge (the gameplay screen's text box is at
+    /// the bottom), the rewarded video of the gem offers, and an interstitial for the game-over moment, which no
+    /// screen of this story asks for.
+    /// </summary>
+    private static Element Ads(GameServices services)
+    {
+        var element = new Element("AdsManager");
+        var banner = Placement(element, "AdmobBanner", "moonvale-hub-banner", eAdsType.BANNER, eGameStates.MAINMENU, 1);
+        var video = Placement(element, "AdmobRewardedVideo", "moonvale-gems-video", eAdsType.VIDEO, eGameStates.INCENTIVE, 1);
+        var interstitial = Placement(element, "AdmobInterstitial", "moonvale-game-over", eAdsType.INTERSTITIAL, eGameStates.GAMEOVER, 2);
+        element.AddBehaviour(new AdsManager
+        {
+            showDebugLogs = services.Settings.AdsDebug,
+            bannerAdPosition = eBannerAdPosition.TOP,
+            androidBannerAds = [banner],
+            androidInterstitialAds = [video, interstitial],
+        });
+        return element;
+    }
+
+    private static AdmobMethods Placement(Element ads, string name, string adUnitId, eAdsType type, eGameStates moment, int priority)
+    {
+        var holder = ads.Add(new Element(name));
+        return holder.AddBehaviour(new AdmobMethods
+        {
+            appID = "moonvale-house",
+            androidID = adUnitId,
+            configuration = new AdNetworkInfo { showThisAdAt = moment, adType = type, adPriority = priority },
+        });
     }
 
     private static List<ScreenTemplate> Screens(GameServices services) =>

@@ -22,6 +22,10 @@ public sealed record GameSettings
     [JsonPropertyName("adsDebug")]
     public bool AdsDebug { get; init; }
 
+    /// <summary>How many house-ad loads fail from the start of a run, to see the game with no ad to show.</summary>
+    [JsonPropertyName("houseAdsFailLoads")]
+    public int HouseAdsFailLoads { get; init; }
+
     /// <summary>Reads the settings file; a missing or damaged file gives the built-in values and a log line.</summary>
     public static GameSettings Load(string path, GameLog log)
     {

@@ -1,22 +1,75 @@
 using System.Globalization;
+using System.Numerics;
 using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Tweening;
+using Moonvale.Services.Ads;
 
 namespace Moonvale.Screens.Complete;
 
-/// <summary>The chapter-complete screen after chapters 1 to 11; its home control leads back to the hub.</summary>
+/// <summary>
+/// The chapter-complete screen after chapters 1 to 11: a bonus of 4 gems for a video, once per showing, and the
+/// control back to the hub.
+/// </summary>
 public sealed class LevelCompletePanel : BaseMenu
 {
+    public const int BonusGems = 4;
+
+    /// <summary>The bonus control.</summary>
+    public Element rewardedButton = null!;
+
+    /// <summary>The bonus offer popup.</summary>
+    public Element rewardedPopup = null!;
+
+    /// <summary>The gem picture that pulses when the bonus is paid.</summary>
+    public Element diamondScaling = null!;
+
     /// <summary>Names the chapter just finished.</summary>
     public TextElement chapterTitle = null!;
 
+    /// <summary>The gem balance under the gem.</summary>
+    public TextElement gemsText = null!;
+
+    public void On2XCoinsGemsButtonClicked()
+    {
+        rewardedPopup.SetActive(true);
+        Game.currMode = GameManager.MODE_2XGEMS;
+    }
+
+    /// <summary>The popup's watch control: asks for a video on behalf of this screen.</summary>
+    public void ShowRewardedVideoAd()
+    {
+        Game.currMode = GameManager.MODE_2XGEMS;
+        Services.Singletons.Find<AdsManager>()?.ShowGameStateAd(eGameStates.INCENTIVE);
+    }
+
+    public void WatchAdCross() => rewardedPopup.SetActive(false);
+
     public void HomeClicked() => Menus.PushMenu(GameState.LevelSelection);
+
+    /// <summary>The bonus: the gem pulses for a moment, the offer goes away, and 4 gems are added.</summary>
+    public void OnRewardedVideoWatched()
+    {
+        diamondScaling.ScaleTo(new Vector3(1.1f, 1.1f, 0f), 0.2f, Ease.Linear, TweenLoop.PingPong);
+        Invoke(nameof(stopTween), 1.5f, stopTween);
+        rewardedPopup.SetActive(false);
+        rewardedButton.SetActive(false);
+        Game.persistentData.Total_Gems += BonusGems;
+        Game.currMode = -1;
+        ShowGems();
+    }
+
+    /// <summary>Stops every running tween.</summary>
+    public void stopTween() => Tweens.StopAll(Services.Tree);
 
     protected override void Start()
     {
         var chapter = Game.currentLevelID;
         chapterTitle.Text = chapter.ToString(CultureInfo.InvariantCulture) + ". "
             + Services.Texts().ChapterTitle(Game.persistentData.CurrentLanguage, chapter);
+        ShowGems();
     }
+
+    private void ShowGems() => gemsText.Text = Game.persistentData.Total_Gems.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,45 +1,87 @@
 using System.Globalization;
 using Moonvale.Lang;
+using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
+using Moonvale.Services.Rewards;
 
 namespace Moonvale.Screens.Hub;
 
 /// <summary>
-/// The hub in the 720 x 1280 canvas: the title art and the language button at the top, the twelve chapter rows,
-/// the bar of controls at the bottom, and the popups over everything (the exit popup topmost).
+/// The hub in the 720 x 1280 canvas: below the banner's strip at the top, the title art with the language button
+/// and the video offer, the strip of the studio's other game, the twelve chapter rows, the bar of controls at the
+/// bottom, and the popups over everything (the exit popup topmost).
 /// </summary>
 internal static class HubLayout
 {
     public const float RowWidth = 660f;
-    public const float RowHeight = 76f;
-    private const float FirstRowY = 392f;
-    private const float RowStep = 80f;
+    public const float RowHeight = 66f;
+    private const float FirstRowY = 288f;
+    private const float RowStep = 70f;
     private const float BarY = -592f;
+    private const float OfferX = 245f;
+    private const float OfferY = 410f;
+    private const float CountdownSize = 30f;
 
     public static Element Build(GameServices services)
     {
         var root = Ui.Screen("LevelSelection");
         var hub = root.AddBehaviour(new LevelSelectionPanel());
         Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
-        BuildTop(root, hub);
+        BuildTop(root, hub, services);
         BuildChapters(root, hub, services);
         BuildBar(root, hub);
         HubPopupsLayout.Build(root, hub, services);
         return root;
     }
 
-    private static void BuildTop(Element root, LevelSelectionPanel hub)
+    private static void BuildTop(Element root, LevelSelectionPanel hub, GameServices services)
     {
         hub.MoonvaleSprites = Enumerable.Range(0, 5).Select(i => "UI/Title/" + i.ToString(CultureInfo.InvariantCulture)).ToList();
-        hub.MoonvaleSprite = Ui.Picture(root, "MoonvaleSprite", hub.MoonvaleSprites[0], -60, 530, 400, 160);
+        hub.MoonvaleSprite = Ui.Picture(root, "MoonvaleSprite", hub.MoonvaleSprites[0], -95, 450, 400, 160);
         hub.MoonvaleSprite.RaycastTarget = false;
-        hub.localizationBtn_Image = Ui.Button(root, "localizationBtn_Image", "UI/Languages/English_On", "", 245, 595, 210, 70, hub.LocalizationBtnCallBack);
+        Decor.Effect(Ui.Picture(hub.MoonvaleSprite, "Glint", "UI/Icons/Star", 148, 38, 30, 30), iTweenActionType.BLINKEYE);
+        hub.localizationBtn_Image = Ui.Button(root, "localizationBtn_Image", "UI/Languages/English_On", "", 245, 494, 210, 64, hub.LocalizationBtnCallBack);
 
-        var counter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 250, 505, 200, 70);
+        var counter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 245, 410, 200, 70);
         Ui.Picture(counter, "Gem", "UI/Icons/Gem", -62, 0, 56, 56);
         hub.gemsText = Ui.Label(counter, "gemsText", "", 28, 0, 120, 56, 32, Palette.Cream, bold: true);
+        BuildVideoOffer(root, hub, services);
+        BuildPromotion(root, hub, services);
+    }
+
+    /// <summary>The offer (a video for 3 gems) and, in its place while the offer waits, the countdown to the next one.</summary>
+    private static void BuildVideoOffer(Element root, LevelSelectionPanel hub, GameServices services)
+    {
+        var reward = root.AddBehaviour(new DailyRewardVideo());
+        var offer = Ui.Button(root, "watchVideo", null, "", OfferX, OfferY, 200, 72, hub.ShowRewardedPopup);
+        Decor.Effect(offer, iTweenActionType.SCALE);
+        Decor.Effect(Ui.Picture(offer, "Video", "UI/Icons/Video", -64, 0, 56, 56), iTweenActionType.PUNCH);
+        Ui.Label(offer, "Amount", "+" + LevelSelectionPanel.HubVideoGems.ToString(CultureInfo.InvariantCulture), 10, 0, 70, 56, 32, Palette.Cream, bold: true)
+            .RaycastTarget = false;
+        Ui.Picture(offer, "Gem", "UI/Icons/Gem", 62, 0, 48, 48).RaycastTarget = false;
+        reward.watchVideo = offer;
+
+        var timer = Ui.Panel(root, "timer", Palette.Dusk.WithAlpha(0.92f), OfferX, OfferY, 200, 72, 36);
+        Ui.Label(timer, "Caption", services.Ui("videoWait"), 0, 18, 190, 26, 19, Palette.Mist);
+        reward.text = Ui.Label(timer, "text", "", 0, -12, 160, 38, CountdownSize, Palette.Cream, bold: true);
+        reward.text.Wrap = false;
+        var colon = Ui.Label(timer, "textCollon", ":", 0, -12, 20, 38, CountdownSize, Palette.Cream, bold: true);
+        colon.Wrap = false;
+        reward.textCollon = colon;
+        reward.timer = timer;
+        timer.SetActive(false);
+    }
+
+    /// <summary>The strip that points to the studio's other game, between the title and the chapters.</summary>
+    private static void BuildPromotion(Element root, LevelSelectionPanel hub, GameServices services)
+    {
+        var strip = Ui.Button(root, "ChoicesScrollerBar", null, "", 0, 345, RowWidth, 38, hub.OnChoicesScrollerBarClicked);
+        strip.Colour = Palette.Night.WithAlpha(0.55f);
+        Ui.Label(strip, "Text", services.Ui("promoBar"), 0, 0, RowWidth - 90, 34, 20, Palette.Cream).RaycastTarget = false;
+        Decor.Effect(Ui.Picture(strip, "StarLeft", "UI/Icons/Star", -305, 0, 28, 28), iTweenActionType.ROTATE360);
+        Decor.Effect(Ui.Picture(strip, "StarRight", "UI/Icons/Star", 305, 0, 28, 28), iTweenActionType.BLINK);
     }
 
     private static void BuildChapters(Element root, LevelSelectionPanel hub, GameServices services)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Moonvale.Lang;
+using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
@@ -18,6 +19,7 @@ internal static class HubPopupsLayout
         LanguagePopup(root, hub, services);
         NamePanel(root, hub, services);
         WhatsNew(root, hub, services);
+        RewardedVideo(root, hub, services);
         RateUs(root, hub, services);
         Restart(root, hub, services);
         Exit(root, hub, services);
@@ -96,8 +98,26 @@ internal static class HubPopupsLayout
         var (popup, body) = Popup.Build(root, "NewLevelUpdatePopup", 640, 620);
         hub.NewLevelUpdatePopup = popup;
         Ui.Label(body, "Title", services.Ui("whatsNewTitle"), 0, 220, 560, 80, 44, Palette.Ink, bold: true);
-        Ui.Label(body, "Message", services.Ui("whatsNewBody"), 0, 40, 540, 260, 30, Palette.Ink);
-        Ui.Button(body, "WhatsNewCloseBtn", "UI/Button", services.Ui("whatsNewOk"), 0, -210, 360, 110, hub.OnWhatsNewPopupClicked);
+        Ui.Label(body, "Message", services.Ui("whatsNewBody"), 0, 70, 540, 200, 30, Palette.Ink);
+        Ui.Button(body, "WhatsNewDownloadBtn", null, services.Ui("promoWhatsNew"), 0, -95, 440, 70, hub.OnChoicesWhatsNewDownloadClicked, 26).Colour = Palette.Teal;
+        Ui.Button(body, "WhatsNewCloseBtn", "UI/Button", services.Ui("whatsNewOk"), 0, -215, 360, 110, hub.OnWhatsNewPopupClicked);
+    }
+
+    /// <summary>The video offer: 3 gems for a short video, with the balance the reward adds to.</summary>
+    private static void RewardedVideo(Element root, LevelSelectionPanel hub, GameServices services)
+    {
+        var (popup, body) = Popup.Build(root, "rewardedPopup", 600, 700);
+        hub.rewardedPopup = popup;
+        Ui.Button(body, "RewardedCrossBtn", "UI/Icons/Close", "", 250, 300, 80, 80, hub.OnIncentivizedCrossClicked);
+        Ui.Label(body, "Title", services.Ui("videoTitle"), 0, 270, 440, 80, 44, Palette.Ink, bold: true);
+        Decor.Effect(Ui.Picture(body, "Gem", "UI/Icons/Gem", 0, 145, 150, 150), iTweenActionType.ROTATE);
+        Ui.Label(body, "Message", services.Ui("videoOffer"), 0, 15, 520, 90, 30, Palette.Ink);
+        var balance = Ui.Picture(body, "Balance", "UI/GemsCounter", 0, -72, 200, 70);
+        Ui.Picture(balance, "Gem", "UI/Icons/Gem", -62, 0, 56, 56);
+        hub.rewardedPopupGems = Ui.Label(balance, "rewardedPopupGems", "", 28, 0, 120, 56, 32, Palette.Cream, bold: true);
+        var watch = Ui.Button(body, "RewardedWatchBtn", "UI/Button", services.Ui("videoWatch"), 0, -185, 360, 110, hub.OnIncentivizedGemsButtonClicked);
+        Ui.Picture(watch, "Video", "UI/Icons/Video", -125, 0, 64, 64).RaycastTarget = false;
+        Ui.Button(body, "RewardedLaterBtn", null, services.Ui("videoLater"), 0, -295, 300, 64, hub.ShowRewardedPopupCross, 26).Colour = Palette.Lavender;
     }
 
     private static void RateUs(Element root, LevelSelectionPanel hub, GameServices services)

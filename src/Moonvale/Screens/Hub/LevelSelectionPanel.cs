@@ -197,10 +197,15 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         }
     }
 
-    public void ShowGems(int balance) => gemsText.Text = balance.ToString(CultureInfo.InvariantCulture);
+    public void ShowGems(int balance)
+    {
+        gemsText.Text = balance.ToString(CultureInfo.InvariantCulture);
+        rewardedPopupGems.Text = gemsText.Text;
+    }
 
     protected override void Start()
     {
+        Ads?.ShowBannerAd();
         PopuplateRateUsPopup();
         CountUnlockedItems();
         ShowWhatsNewOnce();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
+using Moonvale.Services.Ads;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -35,6 +36,7 @@ public sealed partial class DialogueManager
 
     public void CreateDressupActivity()
     {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A line that cannot offer a real choice must not leave the story waiting on it.
         if (!DressupOptionsAreValid(out var reason))
         {
@@ -127,6 +129,7 @@ public sealed partial class DialogueManager
 
     public void ShowHairStyleActivity()
     {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         HairstylesUpGems.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         DressUpActivity.SetActive(false);
         HairStyleActivity.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
+using Moonvale.Services.Ads;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -15,6 +16,7 @@ public sealed partial class DialogueManager
 
     public void CreateButtons()
     {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
         ClearButtons();
         var n = options.Count;

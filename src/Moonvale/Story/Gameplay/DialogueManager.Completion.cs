@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Core;
 using Moonvale.Services;
+using Moonvale.Services.Ads;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -11,6 +12,7 @@ public sealed partial class DialogueManager
 
     public void LevelComplete(int currentLevel)
     {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         var saved = Saved;
         if (currentLevel is >= 1 and < LastChapter)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
 using Moonvale.Services;
+using Moonvale.Services.Ads;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -123,6 +124,7 @@ public sealed partial class DialogueManager
 
     public void ShowHeadsUpPopup()
     {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();
         HeadsupPopup.SetActive(true);

@@ -1,0 +1,75 @@
+using Moonvale.Platform.Elements;
+
+namespace Moonvale.Platform.Ads;
+
+/// <summary>
+/// A full-screen ad with a close control. <see cref="Show"/> puts a loaded ad up (and uses it up); while it is up it
+/// takes every tap and the game's time stands still. A tap on the ad itself follows it to the advertised game.
+/// </summary>
+public sealed class HouseInterstitialAd : HouseAd
+{
+    public const string Picture = "UI/Ads/Interstitial";
+
+    private bool showing;
+
+    internal HouseInterstitialAd(HouseAdNetwork network, string adUnitId)
+        : base(network, "interstitial", adUnitId)
+    {
+    }
+
+    public bool IsShowing => showing;
+
+    private protected override bool WantsView => showing;
+
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        StartLoad();
+    }
+
+    /// <summary>Puts the loaded ad on the screen; does nothing when none is loaded or another full-screen ad is up.</summary>
+    public void Show()
+    {
+        if (!Loaded || IsDestroyed || !Network.TryHoldScreen(this))
+        {
+            return;
+        }
+
+        Loaded = false;
+        showing = true;
+        Network.Refresh(this);
+        RaiseOpening();
+    }
+
+    /// <summary>The close control.</summary>
+    public void Close()
+    {
+        if (!showing)
+        {
+            return;
+        }
+
+        showing = false;
+        Network.ReleaseScreen(this);
+        Network.Refresh(this);
+        RaiseClosed();
+    }
+
+    public override void Destroy()
+    {
+        if (showing)
+        {
+            showing = false;
+            Network.ReleaseScreen(this);
+        }
+
+        base.Destroy();
+    }
+
+    private protected override Element BuildView(Element layer)
+    {
+        var ad = layer.Add(new ButtonElement("HouseInterstitial", Picture) { Size = layer.Size, OnPress = Click });
+        HouseAdControls.CloseButton(ad, Close);
+        return ad;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Moonvale.Core;
+using Moonvale.Platform.Elements;
+using Moonvale.Services.Ads;
+using Moonvale.Services.Rewards;
+
+namespace Moonvale.Screens.Hub;
+
+/// <summary>The hub's video offer (3 gems, then a 6-hour wait), its banner, and the links to the studio's other game.</summary>
+public sealed partial class LevelSelectionPanel
+{
+    public const int HubVideoGems = 3;
+
+    /// <summary>The video offer popup.</summary>
+    public Element rewardedPopup = null!;
+
+    /// <summary>The balance shown in the offer popup, where the player sees the reward arrive.</summary>
+    public TextElement rewardedPopupGems = null!;
+
+    private AdsManager? Ads => Services.Singletons.Find<AdsManager>();
+
+    public void ShowRewardedPopup() => rewardedPopup.SetActive(true);
+
+    public void ShowRewardedPopupCross() => rewardedPopup.SetActive(false);
+
+    public void OnIncentivizedCrossClicked() => rewardedPopup.SetActive(false);
+
+    /// <summary>The offer's watch control: asks for a video on behalf of the hub.</summary>
+    public void OnIncentivizedGemsButtonClicked()
+    {
+        Game.currMode = GameManager.MODE_MAINMENU;
+        Ads?.ShowGameStateAd(eGameStates.INCENTIVE);
+    }
+
+    /// <summary>The hub's reward: 3 gems, and the offer waits 6 hours. The popup stays open.</summary>
+    public void UpdateGemsUI()
+    {
+        Saved.Total_Gems += HubVideoGems;
+        gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+        var prefs = Services.Preferences;
+        prefs.SetInt(DailyRewardVideo.VideoPlayedKey, prefs.GetInt(DailyRewardVideo.VideoPlayedKey) + 1);
+        DailyRewardVideo.Instance(Services)?.StartTimerAgain();
+        Game.currMode = -1;
+    }
+
+    /// <summary>Pays the hub reward when the video in progress was the hub's; the mediation routes rewards itself.</summary>
+    public void RewardedVideoComplete()
+    {
+        if (Game.currMode == GameManager.MODE_MAINMENU)
+        {
+            Services.Tree.FindBehaviours<LevelSelectionPanel>().Find(h => !h.IsDestroyed)?.UpdateGemsUI();
+        }
+    }
+
+    /// <summary>The promotion strip: the studio's other game in the app catalogue.</summary>
+    public void OnChoicesScrollerBarClicked() => Services.Device.OpenUrl(Services.Settings.PromotedGameUrl);
+
+    public void OnChoicesWhatsNewDownloadClicked()
+    {
+        NewLevelUpdatePopup.SetActive(false);
+        Services.Device.OpenUrl(Services.Settings.PromotedGameUrl);
+    }
+}

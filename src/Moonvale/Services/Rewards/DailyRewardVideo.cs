@@ -1,0 +1,164 @@
+using System.Globalization;
+using Moonvale.Core;
+using Moonvale.Platform.Elements;
+
+namespace Moonvale.Services.Rewards;
+
+/// <summary>
+/// The hub's reward timer. After a hub video has paid, the offer waits 6 hours from "timesaved" and the hub shows
+/// the hours and minutes left, its colon blinking every half second; the offer is open when no hub video has been
+/// watched since it last came back. The wait is measured on the device clock, and only when the hub is created or
+/// pays a reward, so the numbers stand still in between.
+/// </summary>
+public sealed class DailyRewardVideo : GameBehaviour
+{
+    public const string VideoPlayedKey = "VideoPlayed";
+    public const string TimeSavedKey = "timesaved";
+
+    /// <summary>The text form of "timesaved": local date and time to the tick, the same in every culture.</summary>
+    public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffff";
+
+    /// <summary>Width of one digit of the countdown as a share of its font size (the game's bold font has even digits).</summary>
+    private const float DigitWidth = 0.696f;
+
+    /// <summary>The countdown shown while the offer waits.</summary>
+    public Element timer = null!;
+
+    /// <summary>The element that offers the hub video.</summary>
+    public Element watchVideo = null!;
+
+    /// <summary>The colon between the hours and the minutes of the countdown.</summary>
+    public Element textCollon = null!;
+
+    /// <summary>Phase of the blink.</summary>
+    public bool isActive;
+
+    public DateTime lastOpenedTime;
+
+    public TimeSpan passedTime;
+
+    /// <summary>The countdown text: hours and minutes left, one space between.</summary>
+    public TextElement text = null!;
+
+    /// <summary>The live hub's timer, when the hub is shown.</summary>
+    public static DailyRewardVideo? Instance(Platform.Hosting.GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        return services.Tree.FindBehaviours<DailyRewardVideo>().Find(t => !t.IsDestroyed);
+    }
+
+    /// <summary>The colon shows and hides in turns of half a second, for as long as the hub lives.</summary>
+    public void StartBlinking()
+    {
+        textCollon.SetActive(isActive);
+        isActive = !isActive;
+        Invoke(nameof(StartBlinking), 0.5f, StartBlinking);
+    }
+
+    /// <summary>After a hub reward: the offer closes and the 6-hour wait starts now.</summary>
+    public void StartTimerAgain()
+    {
+        if (Services.Preferences.GetInt(VideoPlayedKey) <= 0)
+        {
+            return;
+        }
+
+        timer.SetActive(true);
+        watchVideo.SetActive(false);
+        Services.Preferences.SetString(TimeSavedKey, GetStringTime());
+        UpdateTimeSpan();
+    }
+
+    /// <summary>Measures the time passed since "timesaved".</summary>
+    public void UpdateTimeSpan()
+    {
+        var now = Services.Device.LocalNow;
+        Services.Log.Debug("Curren Time" + Format(now));
+        lastOpenedTime = SavedTime(now);
+        passedTime = now - lastOpenedTime;
+    }
+
+    /// <summary>The device's local date and time in the text form of "timesaved".</summary>
+    public string GetStringTime() => Format(Services.Device.LocalNow);
+
+    public static string Format(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    public static bool TryParse(string text, out DateTime time) =>
+        DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+
+    /// <summary>The countdown's text for a time passed: "5 59" just after a reward, "00:00" when it is out of range.</summary>
+    public static string CountdownText(TimeSpan passed)
+    {
+        var hours = 5 - passed.Hours;
+        var minutes = 59 - passed.Minutes;
+        return hours >= 0 && minutes >= 0
+            ? hours.ToString(CultureInfo.InvariantCulture) + " " + minutes.ToString(CultureInfo.InvariantCulture)
+            : "00:00";
+    }
+
+    protected override void Start()
+    {
+        var prefs = Services.Preferences;
+        if (!prefs.HasKey(VideoPlayedKey))
+        {
+            prefs.SetInt(VideoPlayedKey, 0);
+        }
+
+        Invoke(nameof(StartBlinking), 0.5f, StartBlinking);
+        if (!prefs.HasKey(TimeSavedKey))
+        {
+            prefs.SetString(TimeSavedKey, GetStringTime());
+        }
+
+        UpdateTimeSpan();
+        Services.Log.Debug("timepassed:" + passedTime.ToString("c", CultureInfo.InvariantCulture));
+        var played = prefs.GetInt(VideoPlayedKey);
+        var open = passedTime.Hours > 5 || passedTime.Days > 0;
+        if (open)
+        {
+            Services.Log.Debug("Yo Nxt Day has come.");
+            prefs.SetInt(VideoPlayedKey, 0);
+        }
+
+        timer.SetActive(!open);
+        watchVideo.SetActive(open);
+        if (prefs.GetInt(VideoPlayedKey) <= 0)
+        {
+            timer.SetActive(false);
+            watchVideo.SetActive(true);
+        }
+
+        Services.Log.Debug("Played " + played.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        text.Text = CountdownText(passedTime);
+        PlaceColon();
+    }
+
+    /// <summary>
+    /// Puts the colon in the gap of the centred "H MM" text: the gap's centre lies half the difference of the two
+    /// numbers' digit counts away from the middle, whatever the width of the space.
+    /// </summary>
+    private void PlaceColon()
+    {
+        var gap = text.Text.IndexOf(' ', StringComparison.Ordinal);
+        var shift = gap < 0 ? 0f : (gap - (text.Text.Length - gap - 1)) * DigitWidth * text.FontSize / 2f;
+        textCollon.LocalPosition = text.LocalPosition with { X = text.LocalPosition.X + shift };
+    }
+
+    /// <summary>"timesaved" as a time; a value that does not read (another version's, or edited) is taken as absent and rewritten.</summary>
+    private DateTime SavedTime(DateTime now)
+    {
+        var saved = Services.Preferences.GetString(TimeSavedKey);
+        if (TryParse(saved, out var time))
+        {
+            return time;
+        }
+
+        Services.Log.Error($"\"{TimeSavedKey}\" held \"{saved}\", which is not a date and time; the wait starts again from now");
+        Services.Preferences.SetString(TimeSavedKey, Format(now));
+        return now;
+    }
+}
