@@ -9,6 +9,8 @@ namespace Moonvale.Story.Gameplay;
 /// <summary>The gameplay screen's layers above the stage: popups, the heads-up notice, scene animations and the top bar.</summary>
 internal static class GameplayOverlays
 {
+    private const float TopBarY = 470;
+
     public static void BuildPopups(Element root, DialogueManager flow)
     {
         flow.NarrativePopup = Ui.Picture(root, "NarrativePopup", "UI/NarratorBox", 0, 120, 640, 300);
@@ -29,7 +31,7 @@ internal static class GameplayOverlays
 
     public static void BuildHeadsUp(Element root, DialogueManager flow)
     {
-        flow.HeadsupPopup = Ui.Picture(root, "HeadsupPopup", "UI/HeadsUpBox", 0, 520, 640, 120);
+        flow.HeadsupPopup = Ui.Picture(root, "HeadsupPopup", "UI/HeadsUpBox", 0, TopBarY - 115, 640, 120);
         flow.HeadsupPopup.RaycastTarget = false;
         flow.HeadsupText = GameplayLayout.Typed(flow.HeadsupPopup, "HeadsupText", flow, 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Center);
         // Centred like the typed notice, and clear of the box's corner stars.
@@ -60,9 +62,10 @@ internal static class GameplayOverlays
 
     public static void BuildTopBar(Element root, GamePlayPanel panel, DialogueManager flow, GameServices services)
     {
-        Ui.Button(root, "HomeButton", "UI/Icons/Home", "", -300, 580, 96, 96, flow.OnHomeButtonPressed);
-        Ui.Button(root, "PauseButton", "UI/Icons/Pause", "", 300, 580, 96, 96, flow.onPauseButtonClicked);
-        panel.gemsCounter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 150, 580, 200, 70);
+        // The bar sits below the strip where the hub's banner may still stand when a chapter opens.
+        Ui.Button(root, "HomeButton", "UI/Icons/Home", "", -300, TopBarY, 96, 96, flow.OnHomeButtonPressed);
+        Ui.Button(root, "PauseButton", "UI/Icons/Pause", "", 300, TopBarY, 96, 96, flow.onPauseButtonClicked);
+        panel.gemsCounter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 150, TopBarY, 200, 70);
         panel.gemsText = Ui.Label(panel.gemsCounter, "gemsText", "", 20, 0, 120, 60, 32, Palette.Cream, bold: true);
 
         flow.pausePopup = Ui.Screen("pausePopup");
