@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Moonvale.Platform.Animation;
 using Moonvale.Platform.Hosting.Driving;
+using Moonvale.Story.Gameplay;
 using Moonvale.Story.Text;
 
 namespace Moonvale.Benchmarks;
@@ -10,6 +11,7 @@ namespace Moonvale.Benchmarks;
 public class FrameBenchmarks
 {
     private PlaySession session = null!;
+    private DialogueManager flow = null!;
     private UITextTypeWriter writer = null!;
     private AnimationPlayer wrapUp = null!;
 
@@ -19,8 +21,18 @@ public class FrameBenchmarks
         session = new PlaySession();
         session.OpenChapter(1);
         session.TapToTypedLine();
-        writer = session.Flow.dialogueBox.GetBehaviour<UITextTypeWriter>()!;
-        wrapUp = session.Flow.panel.ForwardAnim;
+
+        // Looked up once: finding the interpreter in the tree is the harness's work, not the frame's.
+        flow = session.Flow;
+        writer = flow.dialogueBox.GetBehaviour<UITextTypeWriter>()!;
+        wrapUp = flow.panel.ForwardAnim;
+    }
+
+    [GlobalSetup(Target = nameof(Idle))]
+    public void WaitForTap()
+    {
+        OpenChapter();
+        session.Settle();
     }
 
     [GlobalCleanup]
@@ -30,7 +42,6 @@ public class FrameBenchmarks
     public void Typing()
     {
         // The line is typed again when it is done, so every measured frame types.
-        var flow = session.Flow;
         if (!flow.isTyping)
         {
             flow.isTyping = true;
@@ -41,11 +52,7 @@ public class FrameBenchmarks
     }
 
     [Benchmark]
-    public void Idle()
-    {
-        session.Settle();
-        session.Host.Step(DriverRunner.FrameTime);
-    }
+    public void Idle() => session.Host.Step(DriverRunner.FrameTime);
 
     [Benchmark]
     public void WrapUpPlaying()
