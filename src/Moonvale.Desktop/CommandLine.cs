@@ -17,6 +17,15 @@ public sealed record LaunchOptions
     public string? DriverFile { get; init; }
 
     public string? TraceFile { get; init; }
+
+    /// <summary>Plays the fixed bench run in the window and prints its figures instead of letting the player play.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: also measures a bare window drawing empty frames, in a child process.</summary>
+    public bool BenchBaseline { get; init; }
+
+    /// <summary>The bench's child process: a bare window only.</summary>
+    public bool BenchBareWindow { get; init; }
 }
 
 /// <summary>The <c>moonvale</c> command line: flags, their checks, --help and --version.</summary>
@@ -36,12 +45,15 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --driver)" };
         var driver = new Option<string?>("--driver") { Description = "Play the commands of a driver file, one a line", HelpName = "FILE" };
         var trace = new Option<string?>("--trace") { Description = "Write what the run did as JSON lines to FILE", HelpName = "FILE" };
+        var bench = new Option<bool>("--bench") { Description = "Play a fixed run in the window and print its timings, CPU share and memory" };
+        var baseline = new Option<bool>("--baseline") { Description = "With --bench: also measure a bare window drawing empty frames" };
+        var bareWindow = new Option<bool>("--bench-bare-window") { Hidden = true };
 
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
         var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
         lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, lint };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, bareWindow, lint };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
@@ -53,6 +65,16 @@ public static class CommandLine
             {
                 result.AddError("--headless needs --driver FILE: a run without a window has nobody to play it");
             }
+
+            if (result.GetValue(bench) && (result.GetValue(headless) || result.GetValue(driver) is not null))
+            {
+                result.AddError("--bench plays its own run in the window: it cannot be used with --headless or --driver");
+            }
+
+            if (result.GetValue(baseline) && !result.GetValue(bench))
+            {
+                result.AddError("--baseline needs --bench");
+            }
         });
         root.SetAction(parsed => launch(new LaunchOptions
         {
@@ -62,6 +84,9 @@ public static class CommandLine
             Headless = parsed.GetValue(headless),
             DriverFile = parsed.GetValue(driver),
             TraceFile = parsed.GetValue(trace),
+            Bench = parsed.GetValue(bench),
+            BenchBaseline = parsed.GetValue(baseline),
+            BenchBareWindow = parsed.GetValue(bareWindow),
         }));
 
         var parsed = root.Parse(args);

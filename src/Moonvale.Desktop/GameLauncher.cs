@@ -1,6 +1,7 @@
 using System.Text;
 using Moonvale.Core;
 using Moonvale.Desktop.Audio;
+using Moonvale.Desktop.Bench;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
@@ -15,10 +16,22 @@ namespace Moonvale.Desktop;
 /// <summary>Starts the game the way the command line asked: in the window, driven in the window, or headless.</summary>
 public static class GameLauncher
 {
-    public static int Launch(LaunchOptions launch, TextWriter errors)
+    public static int Launch(LaunchOptions launch, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(launch);
         ArgumentNullException.ThrowIfNull(errors);
+        if (launch.BenchBareWindow)
+        {
+            return BenchRun.RunBareWindow(output, errors);
+        }
+
+        if (launch.Bench)
+        {
+            // The bench keeps its progress apart from the player's, and starts from the same saved state every time.
+            var benchData = launch.DataDir ?? Path.Combine(Path.GetTempPath(), "moonvale-bench-" + Environment.ProcessId);
+            return RunWindow(launch, DataFolders.Locate(benchData), (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors);
+        }
+
         var folders = DataFolders.Locate(launch.DataDir);
         if (folders.Data is null)
         {
@@ -28,7 +41,7 @@ public static class GameLauncher
         var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
         if (!launch.Headless)
         {
-            return RunWindow(launch, folders, driver, errors);
+            return RunWindow(launch, folders, driver is null ? null : (host, window) => RunDriver(host, window, driver, errors), errors);
         }
 
         if (driver is null)
@@ -51,7 +64,19 @@ public static class GameLauncher
         return DriverRunner.Run(host, driver, null, errors);
     }
 
-    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors)
+    private static int RunDriver(GameHost host, GameWindow window, string driver, TextWriter errors)
+    {
+        var code = DriverRunner.Run(host, driver, window, errors);
+        if (window.CloseRequested)
+        {
+            host.SetBackground(true);
+        }
+
+        return code;
+    }
+
+    /// <summary>Opens the window and runs the game in it: played by the player, or by <paramref name="play"/> when given.</summary>
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, Func<GameHost, GameWindow, int>? play, TextWriter errors)
     {
         if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
         {
@@ -75,8 +100,8 @@ public static class GameLauncher
         Func<Trace, IAudioDevice>? audio = hasSound ? t => sound = new RaylibAudioDevice(t) : null;
 
         // A driven run is a test or a recording: it must not open the player's browser.
-        IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
-        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: driver is not null));
+        IUrlLauncher links = play is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
+        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: play is not null));
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {
@@ -86,19 +111,13 @@ public static class GameLauncher
         var window = GameWindow.Show(host);
         try
         {
-            if (driver is null)
+            if (play is null)
             {
                 window.Run();
                 return 0;
             }
 
-            var code = DriverRunner.Run(host, driver, window, errors);
-            if (window.CloseRequested)
-            {
-                host.SetBackground(true);
-            }
-
-            return code;
+            return play(host, window);
         }
         finally
         {

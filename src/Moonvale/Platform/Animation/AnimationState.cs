@@ -13,8 +13,8 @@ public sealed class AnimationState
 
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
 
-    /// <summary>Seconds until the last key of any track.</summary>
-    public float Length => tracks.Count == 0 ? 0f : tracks.Max(t => t.Length);
+    /// <summary>Seconds until the last key of any track; kept as tracks are added, since a playing state reads it every frame.</summary>
+    public float Length { get; private set; }
 
     public AnimationState Position(string? target, params (float Time, Vector2 Value)[] keys) =>
         Add(new KeyedTrack<Vector2>(target, keys, Vector2.Lerp, static (e, v) => e.LocalPosition = v));
@@ -33,6 +33,7 @@ public sealed class AnimationState
     private AnimationState Add(AnimationTrack track)
     {
         tracks.Add(track);
+        Length = Math.Max(Length, track.Length);
         return this;
     }
 }

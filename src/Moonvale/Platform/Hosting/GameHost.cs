@@ -80,10 +80,12 @@ public sealed class GameHost : IDisposable
     /// <summary>The topmost element under a canvas point that stops presses, or null.</summary>
     public Element? HitTest(Vector2 canvasPoint)
     {
+        // Index loops: a foreach over the read-only lists would box an enumerator per element on every tap.
         Element? hit = null;
-        foreach (var root in Services.Tree.Roots)
+        var roots = Services.Tree.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            hit = HitTest(root, canvasPoint) ?? hit;
+            hit = HitTest(roots[i], canvasPoint) ?? hit;
         }
 
         return hit;
@@ -110,9 +112,10 @@ public sealed class GameHost : IDisposable
         }
 
         Element? hit = element.RaycastTarget && element.Contains(point) ? element : null;
-        foreach (var child in element.Children)
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            hit = HitTest(child, point) ?? hit;
+            hit = HitTest(children[i], point) ?? hit;
         }
 
         return hit;
@@ -156,17 +159,29 @@ public sealed class GameHost : IDisposable
 
     private void FocusField(TextInputElement? field)
     {
-        foreach (var other in Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>())
+        var roots = Services.Tree.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (!ReferenceEquals(other, field))
-            {
-                other.Focused = false;
-            }
+            Unfocus(roots[i], field);
         }
 
         if (field is not null)
         {
             field.Focused = true;
+        }
+    }
+
+    private static void Unfocus(Element element, TextInputElement? keep)
+    {
+        if (element is TextInputElement other && !ReferenceEquals(other, keep))
+        {
+            other.Focused = false;
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Unfocus(children[i], keep);
         }
     }
 

@@ -7,6 +7,9 @@ internal sealed class TweenRunner : Behaviour
 {
     private readonly List<Tween> tweens = [];
 
+    // The frame's copy, kept so that stepping allocates nothing.
+    private readonly List<Tween> stepping = [];
+
     public IReadOnlyList<Tween> Tweens => tweens;
 
     public void Add(Tween tween) => tweens.Add(tween);
@@ -34,7 +37,9 @@ internal sealed class TweenRunner : Behaviour
         var dt = Services.Clock.DeltaTime;
         var random = Tweening.Tweens.RandomSource(Services);
         // A completion may start or stop tweens of this element, so the frame works on a copy.
-        foreach (var tween in tweens.ToArray())
+        stepping.Clear();
+        stepping.AddRange(tweens);
+        foreach (var tween in stepping)
         {
             try
             {
@@ -47,6 +52,7 @@ internal sealed class TweenRunner : Behaviour
             }
         }
 
+        stepping.Clear();
         tweens.RemoveAll(t => t.IsFinished);
     }
 }
