@@ -7,6 +7,7 @@ using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Hosting.Driving;
+using Moonvale.Platform.Preferences;
 using Moonvale.Platform.Tracing;
 using Raylib_cs;
 
@@ -125,8 +126,8 @@ public static class GameLauncher
         DataFolder = folders.Data,
         StateFolder = folders.State,
 
-        // The registry's store is left to the game: the crash-safe file in the data folder, or memory without one.
-        PreferenceStore = null,
+        // The registry's store is the game's crash-safe file in the data folder; with no folder, memory that says it keeps nothing.
+        PreferenceStore = folders.Data is null ? new MemoryPreferenceStore("no home folder was found (HOME is not set)") : null,
         UrlLauncher = links,
         AudioDevice = audio,
         TraceWriter = trace,
