@@ -45,7 +45,9 @@ public sealed class DialogueParser : GameBehaviour
     {
         try
         {
-            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            // Scripts are UTF-8 only: a UTF-16 or UTF-32 mark is damage, not a reason to read the file another way.
+            // The parser skips the one leading UTF-8 mark; the reader must not take one away first.
+            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
             var (read, error) = ScriptParser.Parse(reader);
             lines = read;
             if (error is not null)
