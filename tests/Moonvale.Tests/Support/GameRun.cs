@@ -12,7 +12,10 @@ public sealed class GameRun : IDisposable
 {
     private readonly DriverRunner driver;
 
-    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null)
+    /// <param name="store">The registry; a fresh one in memory when null.</param>
+    /// <param name="launcher">Where opened addresses go; a recorder when null.</param>
+    /// <param name="keepTrace">Whether the trace is kept for <see cref="Events"/>; long runs do without it.</param>
+    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, bool keepTrace = true)
     {
         Store = store ?? new MemoryPreferenceStore();
         Launcher = launcher ?? new RecordingUrlLauncher();
@@ -20,7 +23,7 @@ public sealed class GameRun : IDisposable
         {
             ContentRoot = TestPaths.Content,
             PreferenceStore = Store,
-            KeepTrace = true,
+            KeepTrace = keepTrace,
             Repeatable = true,
             UrlLauncher = Launcher,
             WallClock = AdjustableWallClock.Fixed(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),

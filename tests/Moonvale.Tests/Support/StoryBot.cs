@@ -1,4 +1,5 @@
 using Moonvale.Core;
+using Moonvale.Platform.Preferences;
 using Moonvale.Story.Gameplay;
 using Moonvale.Story.Script;
 
@@ -17,9 +18,9 @@ public sealed class StoryBot
     public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
 
     /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
-    public static GameRun AtHub(string language = "English")
+    public static GameRun AtHub(string language = "English", bool keepTrace = true, IPreferenceStore? store = null)
     {
-        var run = new GameRun();
+        var run = new GameRun(store, keepTrace: keepTrace);
         run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall PlaceholderScreen.Continue\nwait 0.2");
         return run;
     }
