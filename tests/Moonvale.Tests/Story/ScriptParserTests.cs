@@ -97,4 +97,18 @@ public class ScriptParserTests
 
         Assert.Equal(records, parser.Lines.Count);
     }
+
+    [Fact]
+    public void An_unknown_language_opens_no_chapter_and_the_log_quotes_it_short()
+    {
+        using var run = StoryBot.AtHub();
+        run.Services.Preferences.SetString("CurrentLanguage", new string('x', 1 << 20) + "\n");
+
+        run.Services.Singletons.Get<DialogueParser>().init(1);
+        run.Do("frames 2");
+
+        Assert.Equal(Moonvale.Core.GameState.LevelSelection, run.Game.currentState);
+        var line = Assert.Single(run.ErrorLines(), e => e.StartsWith("The language", StringComparison.Ordinal));
+        Assert.InRange(line.Length, 1, 199);
+    }
 }

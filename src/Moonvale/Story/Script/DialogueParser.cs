@@ -22,7 +22,7 @@ public sealed class DialogueParser : GameBehaviour
         var language = Game.persistentData.CurrentLanguage;
         if (ChapterScripts.ResourceName(language, levelID) is not { } resource)
         {
-            Services.Log.Error($"The language \"{language}\" is not one of the game's languages; chapter {levelID} was not opened");
+            Services.Log.Error($"The language \"{Printable(language)}\" is not one of the game's languages; chapter {levelID} was not opened");
             return;
         }
 
@@ -87,4 +87,8 @@ public sealed class DialogueParser : GameBehaviour
     }
 
     protected override void OnEnable() => StayAsSingleInstance(this);
+
+    /// <summary>A saved text as a log line may quote it: it can be a megabyte long and hold anything.</summary>
+    private static string Printable(string text) =>
+        new(text.Take(40).Select(c => char.IsControl(c) ? '?' : c).Concat(text.Length > 40 ? "…" : "").ToArray());
 }
