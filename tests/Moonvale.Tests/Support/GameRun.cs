@@ -15,7 +15,8 @@ public sealed class GameRun : IDisposable
     /// <param name="store">The registry; a fresh one in memory when null.</param>
     /// <param name="launcher">Where opened addresses go; a recorder when null.</param>
     /// <param name="keepTrace">Whether the trace is kept for <see cref="Events"/>; long runs do without it.</param>
-    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, bool keepTrace = true)
+    /// <param name="stateFolder">Where the log and the analytics files go; none when null.</param>
+    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, bool keepTrace = true, string? stateFolder = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Launcher = launcher ?? new RecordingUrlLauncher();
@@ -24,6 +25,7 @@ public sealed class GameRun : IDisposable
             ContentRoot = TestPaths.Content,
             PreferenceStore = Store,
             KeepTrace = keepTrace,
+            StateFolder = stateFolder,
             Repeatable = true,
             UrlLauncher = Launcher,
             WallClock = AdjustableWallClock.Fixed(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),

@@ -18,9 +18,9 @@ public sealed class StoryBot
     public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
 
     /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
-    public static GameRun AtHub(string language = "English", bool keepTrace = true, IPreferenceStore? store = null)
+    public static GameRun AtHub(string language = "English", bool keepTrace = true, IPreferenceStore? store = null, string? stateFolder = null)
     {
-        var run = new GameRun(store, keepTrace: keepTrace);
+        var run = new GameRun(store, keepTrace: keepTrace, stateFolder: stateFolder);
         run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall PlaceholderScreen.Continue\nwait 0.2");
         return run;
     }

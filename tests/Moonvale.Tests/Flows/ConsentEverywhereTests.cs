@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text.Json;
+using CsCheck;
+using Moonvale.Core;
+using Moonvale.Platform.Analytics;
+using Moonvale.Platform.Social;
+using Moonvale.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Moonvale.Tests.Flows;
+
+/// <summary>
+/// A player wanders through every screen, first with consent given and then after withdrawing it, while the
+/// heroine carries a name of the player's own (saved, and typed into any name field shown). The analytics log and
+/// the app-event log are read after every action.
+/// </summary>
+public sealed class ConsentEverywhereTests(ITestOutputHelper output)
+{
+    private const string Name = "Zoë Quill7";
+    private const int StepsEachPhase = 120;
+
+    private sealed class Figures
+    {
+        public long Runs;
+        public long Steps;
+        public long EventsWithConsent;
+        public long NameEvents;
+        public long StepsWithdrawn;
+    }
+
+    [Fact]
+    public void After_a_withdrawal_no_screen_writes_an_event_and_the_name_is_only_ever_in_the_name_entry_event()
+    {
+        var runs = LongTests.Count(quick: 30, full: 300);
+        var figures = new Figures();
+
+        Gen.Int.Sample(seed => Wander(seed, figures), iter: runs, threads: Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{figures.Runs} wanderings, {figures.Steps} actions: {figures.EventsWithConsent} events written while consent stood " +
+            $"({figures.NameEvents} of them the name entry's, the only ones holding the name); none in the {figures.StepsWithdrawn} actions after a withdrawal"));
+    }
+
+    private static void Wander(int seed, Figures figures)
+    {
+        var state = TestPaths.NewTempFolder();
+        using var run = StoryBot.AtHub(keepTrace: false, stateFolder: state);
+        run.Services.Preferences.SetString("Player_Name", Name);
+        var explorer = new ScreenExplorer(run, new Random(seed), Name);
+        var seen = 0;
+        long steps = 0, withConsent = 0, nameEvents = 0, withdrawnSteps = 0;
+
+        for (var step = 0; step < StepsEachPhase; step++)
+        {
+            explorer.Step();
+            steps++;
+            var events = Events(state);
+            foreach (var e in events.Skip(seen))
+            {
+                withConsent++;
+                if (Strings(e).Any(s => s.Contains(Name, StringComparison.Ordinal)))
+                {
+                    Assert.Equal("PlayerNameSet_" + Name, e.GetProperty("name").GetString());
+                    nameEvents++;
+                }
+            }
+
+            seen = events.Count;
+        }
+
+        Withdraw(run);
+        seen = Events(state).Count;
+        for (var step = 0; step < StepsEachPhase && run.Services.Preferences.GetInt("IsConsentWithDraw") == 1; step++)
+        {
+            var before = run.Game.currentState;
+            explorer.Step();
+            steps++;
+
+            // Giving consent again on the consent popup is the one way back to events.
+            if (run.Services.Preferences.GetInt("IsConsentWithDraw") != 1)
+            {
+                break;
+            }
+
+            var events = Events(state);
+            if (events.Count != seen)
+            {
+                Assert.Fail($"after the withdrawal, an action on {before} wrote \"{events[seen].GetProperty("name").GetString()}\" (seed {seed}, step {step})");
+            }
+
+            withdrawnSteps++;
+        }
+
+        lock (figures)
+        {
+            figures.Runs++;
+            figures.Steps += steps;
+            figures.EventsWithConsent += withConsent;
+            figures.NameEvents += nameEvents;
+            figures.StepsWithdrawn += withdrawnSteps;
+        }
+    }
+
+    /// <summary>Withdraws as a player does: the hub's privacy control, then yes and okay.</summary>
+    private static void Withdraw(GameRun run)
+    {
+        if (run.Game.currentState != GameState.LevelSelection)
+        {
+            run.Menus.PushMenu(GameState.LevelSelection);
+            run.Do("frames 2");
+        }
+
+        run.Services.Preferences.SetInt("IsConsentWithDraw", 0);
+        var hub = run.Menus.GetLiveMenu(GameState.LevelSelection)!;
+        hub.GetType().GetMethod("OptOutBtnCallBack")!.Invoke(hub, null);
+        run.Do("frames 2\npress YesButton\npress OkayButton\nwait 0.5");
+        Assert.Equal(1, run.Services.Preferences.GetInt("IsConsentWithDraw"));
+    }
+
+    /// <summary>The analytics events and the app events the screens wrote, oldest first; the activation report goes on whatever consent says.</summary>
+    private static List<JsonElement> Events(string state) =>
+        [.. Lines(Path.Combine(state, AnalyticsClient.FileName)), .. Lines(Path.Combine(state, SocialNetworkSdk.FileName))
+            .Where(e => e.GetProperty("name").GetString() != SocialNetworkSdk.ActivationEvent)];
+
+    private static IEnumerable<JsonElement> Lines(string path) =>
+        File.Exists(path) ? File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement) : [];
+
+    private static IEnumerable<string> Strings(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => [element.GetString()!],
+        JsonValueKind.Object => element.EnumerateObject().SelectMany(p => Strings(p.Value)),
+        JsonValueKind.Array => element.EnumerateArray().SelectMany(Strings),
+        _ => [],
+    };
+}
