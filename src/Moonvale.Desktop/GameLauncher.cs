@@ -16,6 +16,9 @@ namespace Moonvale.Desktop;
 /// <summary>Starts the game the way the command line asked: in the window, driven in the window, or headless.</summary>
 public static class GameLauncher
 {
+    /// <summary>Exit code of a copy that closed because another copy runs on the same data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Launch(LaunchOptions launch, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(launch);
@@ -26,19 +29,37 @@ public static class GameLauncher
             errors.WriteLine("moonvale: no home folder found (HOME is not set); progress is kept only while the game runs");
         }
 
-        var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
-        if (!launch.Headless)
+        InstanceLock? held = null;
+        if (folders.Data is not null)
         {
-            return RunWindow(launch, folders, driver, errors);
+            switch (InstanceLock.TryTake(folders.Data, out held, out var problem))
+            {
+                case InstanceLock.Outcome.HeldElsewhere:
+                    errors.WriteLine($"moonvale: the game is already running with the data folder {folders.Data}; this copy closes. " +
+                        "Switch to the copy that is open, or give this one another --data-dir.");
+                    return AlreadyRunning;
+                case InstanceLock.Outcome.Unavailable:
+                    errors.WriteLine($"moonvale: no lock file can be made in {folders.Data} ({problem}); a second copy would not be stopped");
+                    break;
+            }
         }
 
-        if (driver is null)
+        using (held)
         {
-            errors.WriteLine("moonvale: --headless needs --driver FILE");
-            return CommandLine.UsageError;
-        }
+            var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
+            if (!launch.Headless)
+            {
+                return RunWindow(launch, folders, driver, errors);
+            }
 
-        return RunHeadless(launch, folders, driver, errors);
+            if (driver is null)
+            {
+                errors.WriteLine("moonvale: --headless needs --driver FILE");
+                return CommandLine.UsageError;
+            }
+
+            return RunHeadless(launch, folders, driver, errors);
+        }
     }
 
     private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
