@@ -44,25 +44,38 @@ public static class GameLauncher
             }
         }
 
+        var crash = new CrashGuard(folders.State, errors);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
         using (held)
         {
-            var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
-            if (!launch.Headless)
+            try
             {
-                return RunWindow(launch, folders, driver, errors);
-            }
+                var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
+                if (!launch.Headless)
+                {
+                    return RunWindow(launch, folders, driver, errors, crash);
+                }
 
-            if (driver is null)
+                if (driver is null)
+                {
+                    errors.WriteLine("moonvale: --headless needs --driver FILE");
+                    return CommandLine.UsageError;
+                }
+
+                return RunHeadless(launch, folders, driver, errors, crash);
+            }
+            catch (Exception e)
             {
-                errors.WriteLine("moonvale: --headless needs --driver FILE");
-                return CommandLine.UsageError;
+                return crash.Report(e);
             }
-
-            return RunHeadless(launch, folders, driver, errors);
+            finally
+            {
+                AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
+            }
         }
     }
 
-    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
+    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors, CrashGuard crash)
     {
         if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
         {
@@ -70,10 +83,11 @@ public static class GameLauncher
         }
 
         using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher(), driven: true));
+        crash.Host = host;
         return DriverRunner.Run(host, driver, null, errors);
     }
 
-    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors)
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? driver, TextWriter errors, CrashGuard crash)
     {
         if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
         {
@@ -99,6 +113,7 @@ public static class GameLauncher
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = driver is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
         var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: driver is not null));
+        crash.Host = host;
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {

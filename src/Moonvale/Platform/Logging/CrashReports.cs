@@ -12,7 +12,7 @@ namespace Moonvale.Platform.Logging;
 public static class CrashReports
 {
     /// <summary>The note of the last report not yet announced: one line, the report's file name.</summary>
-    public const string PendingNote = "crash-report-pending.txt";
+    public const string PendingNote = "pending-crash-report.txt";
 
     /// <summary>Writes the report; returns its path, or null when the state folder cannot take it. Never throws.</summary>
     public static string? Write(string? stateFolder, Exception error, IEnumerable<string> logTail, DateTime localNow)
@@ -82,7 +82,8 @@ public static class CrashReports
 
     private static string Describe(Exception error, IEnumerable<string> logTail, DateTime localNow)
     {
-        var version = typeof(CrashReports).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        var version = (Assembly.GetEntryAssembly() ?? typeof(CrashReports).Assembly)
+            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"Moonvale {version} stopped on an unexpected error at {localNow:yyyy-MM-dd HH:mm:ss} (local time).\n");
         text.Append("This report stays on this computer; nothing was sent anywhere.\n\n");
