@@ -91,7 +91,7 @@ public sealed class ScriptMutationTests(ITestOutputHelper output)
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{figures.Cases} mutated chapters ({millionLineCases} of a million lines) from {Seeds.Value.Length} scripts ({string.Join(", ", Seeds.Value.Select(s => s.Name))}) in {clock.Elapsed.TotalSeconds:F1} s: " +
+            $"{figures.Cases} mutated chapters ({millionLineCases} of a million lines) from {Seeds.Value.Length} scripts ({Describe(Seeds.Value)}) in {clock.Elapsed.TotalSeconds:F1} s: " +
             $"{figures.Loaded} loaded whole, {figures.Stopped} stopped with their error; {figures.Lines} records played with " +
             $"{figures.Taps} taps and {figures.Presses} button presses over {figures.Frames} frames; {figures.GuardCatches} line failures kept inside the guard, " +
             $"{figures.ChainCaps} jump loops cut short; slowest case {figures.SlowestMilliseconds} ms (limit {CaseLimit.TotalSeconds} s)"));
@@ -109,6 +109,10 @@ public sealed class ScriptMutationTests(ITestOutputHelper output)
         work.GetAwaiter().GetResult();
         player.Figures.Note(clock.ElapsedMilliseconds);
     }
+
+    /// <summary>"12 English, 8 Italian, 2 test": the scripts by language folder.</summary>
+    private static string Describe((string Name, byte[] Bytes)[] seeds) =>
+        string.Join(", ", seeds.GroupBy(s => s.Name.Split('/', ' ')[0]).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Count()} {g.Key}")));
 
     private static (string, byte[])[] LoadSeeds()
     {
