@@ -38,7 +38,7 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{figures.Runs} wanderings, {figures.Steps} actions: {figures.EventsWithConsent} events written while consent stood " +
-            $"({figures.NameEvents} of them the name entry's, the only ones holding the name); none in the {figures.StepsWithdrawn} actions after a withdrawal"));
+            $"({figures.NameEvents} of them the name entry's, the only ones holding the name); none in the {figures.StepsWithdrawn} actions taken with consent withdrawn"));
     }
 
     private static void Wander(int seed, Figures figures)
@@ -48,58 +48,55 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
         run.Services.Preferences.SetString("Player_Name", Name);
         var explorer = new ScreenExplorer(run, new Random(seed), Name);
         var seen = 0;
-        long steps = 0, withConsent = 0, nameEvents = 0, withdrawnSteps = 0;
+        long withConsent = 0, nameEvents = 0, withdrawnSteps = 0;
 
-        for (var step = 0; step < StepsEachPhase; step++)
+        for (var step = 0; step < 2 * StepsEachPhase; step++)
         {
+            // Halfway the player withdraws, unless the wandering did so already.
+            if (step == StepsEachPhase && !Withdrawn(run))
+            {
+                Withdraw(run);
+                seen = Events(state).Count;
+            }
+
+            var screen = run.Game.currentState;
+            var withdrawnBefore = Withdrawn(run);
             explorer.Step();
-            steps++;
+
+            // Giving consent again on the consent popup is the one way back to events.
+            var withdrawnAfter = Withdrawn(run);
             var events = Events(state);
             foreach (var e in events.Skip(seen))
             {
+                var name = e.GetProperty("name").GetString();
+                if (withdrawnBefore && withdrawnAfter)
+                {
+                    Assert.Fail($"after the withdrawal, an action on {screen} wrote \"{name}\" (seed {seed}, step {step})");
+                }
+
                 withConsent++;
                 if (Strings(e).Any(s => s.Contains(Name, StringComparison.Ordinal)))
                 {
-                    Assert.Equal("PlayerNameSet_" + Name, e.GetProperty("name").GetString());
+                    Assert.Equal("PlayerNameSet_" + Name, name);
                     nameEvents++;
                 }
             }
 
+            withdrawnSteps += withdrawnBefore && withdrawnAfter ? 1 : 0;
             seen = events.Count;
-        }
-
-        Withdraw(run);
-        seen = Events(state).Count;
-        for (var step = 0; step < StepsEachPhase && run.Services.Preferences.GetInt("IsConsentWithDraw") == 1; step++)
-        {
-            var before = run.Game.currentState;
-            explorer.Step();
-            steps++;
-
-            // Giving consent again on the consent popup is the one way back to events.
-            if (run.Services.Preferences.GetInt("IsConsentWithDraw") != 1)
-            {
-                break;
-            }
-
-            var events = Events(state);
-            if (events.Count != seen)
-            {
-                Assert.Fail($"after the withdrawal, an action on {before} wrote \"{events[seen].GetProperty("name").GetString()}\" (seed {seed}, step {step})");
-            }
-
-            withdrawnSteps++;
         }
 
         lock (figures)
         {
             figures.Runs++;
-            figures.Steps += steps;
+            figures.Steps += 2 * StepsEachPhase;
             figures.EventsWithConsent += withConsent;
             figures.NameEvents += nameEvents;
             figures.StepsWithdrawn += withdrawnSteps;
         }
     }
+
+    private static bool Withdrawn(GameRun run) => run.Services.Preferences.GetInt("IsConsentWithDraw") == 1;
 
     /// <summary>Withdraws as a player does: the hub's privacy control, then yes and okay.</summary>
     private static void Withdraw(GameRun run)
@@ -110,11 +107,10 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
             run.Do("frames 2");
         }
 
-        run.Services.Preferences.SetInt("IsConsentWithDraw", 0);
         var hub = run.Menus.GetLiveMenu(GameState.LevelSelection)!;
         hub.GetType().GetMethod("OptOutBtnCallBack")!.Invoke(hub, null);
         run.Do("frames 2\npress YesButton\npress OkayButton\nwait 0.5");
-        Assert.Equal(1, run.Services.Preferences.GetInt("IsConsentWithDraw"));
+        Assert.True(Withdrawn(run));
     }
 
     /// <summary>The analytics events and the app events the screens wrote, oldest first; the activation report goes on whatever consent says.</summary>
