@@ -16,6 +16,7 @@ namespace Moonvale.Tests.Flows;
 /// who takes random choices, at times by one who taps and presses at random. Every return to the hub is a
 /// checkpoint: the same number of elements in the tree and of timed steps waiting, and the managed heap written down.
 /// </summary>
+[Collection(Alone.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private static readonly string CleanChapter = Path.Combine(AppContext.BaseDirectory, "Fixtures", "CleanChapter.txt");
