@@ -55,6 +55,28 @@ public class DamagedRegistryTests(ITestOutputHelper output)
             $"{cases} saves of all {Older.Count} keys ({NewerFile.Length} bytes) with 1 to 24 random bits flipped: every one found damaged, kept aside and replaced by its last good copy"));
     }
 
+    [Fact]
+    public void Every_truncation_of_a_full_save_is_found_and_the_last_good_copy_is_loaded()
+    {
+        for (var length = 0; length < NewerFile.Length; length++)
+        {
+            var disk = new SimulatedDisk(new Dictionary<string, byte[]>
+            {
+                [FilePreferenceStore.CurrentName] = NewerFile[..length],
+                [FilePreferenceStore.BackupName] = PreferenceFileFormat.Write(Older),
+            });
+
+            var store = FilePreferenceStore.Open(SimulatedDisk.Folder, disk);
+
+            Assert.True(store.Opened == PreferenceFileState.RestoredFromBackup, $"cut to {length} bytes: {store.Opened}");
+            Assert.Equal(Older, StoreFolder.Contents(store));
+            Assert.Equal(NewerFile[..length], disk.Files["prefs.damaged-1.dat"]);
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{NewerFile.Length} truncations of a save of all {Older.Count} keys, from 0 to {NewerFile.Length - 1} bytes: every one found damaged, kept aside and replaced by its last good copy"));
+    }
+
     public static TheoryData<string> Damage() => ["empty", "zeros", "truncated", "bit flip", "huge", "future format"];
 
     [Theory]
