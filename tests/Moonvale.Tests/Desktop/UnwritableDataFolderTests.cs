@@ -62,6 +62,23 @@ public sealed class UnwritableDataFolderTests
         Assert.Equal(before, Snapshot(locked));
     }
 
+    [Fact]
+    public void A_run_with_no_home_folder_says_progress_cannot_be_saved()
+    {
+        var work = TestPaths.NewTempFolder();
+        var driver = Path.Combine(work, "run.txt");
+        var trace = Path.Combine(work, "trace.jsonl");
+        File.WriteAllText(driver, "wait 4\n");
+
+        var run = MoonvaleProcess.Run(
+            ["--headless", "--driver", driver, "--trace", trace],
+            new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("error: Progress cannot be saved: no home folder was found", run.Output + run.Error, StringComparison.Ordinal);
+        Assert.Contains(File.ReadAllLines(trace), l => l.Contains("\"type\":\"notice\"", StringComparison.Ordinal) && l.Contains("cannot-save", StringComparison.Ordinal));
+    }
+
     private static List<string> Snapshot(string folder) =>
         Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
             .Select(p => File.Exists(p) ? p + " " + Convert.ToHexString(File.ReadAllBytes(p)) : p + "/").ToList();
