@@ -11,8 +11,8 @@ namespace Moonvale.Tests.Flows;
 
 /// <summary>
 /// A player wanders through every screen, first with consent given and then after withdrawing it, while the
-/// heroine carries a name of the player's own (saved, and typed into any name field shown). The analytics log and
-/// the app-event log are read after every action.
+/// heroine carries a name of the player's own (saved, and typed into any name field shown); now and then she opens
+/// a chapter from the hub. The analytics log and the app-event log are read after every action.
 /// </summary>
 public sealed class ConsentEverywhereTests(ITestOutputHelper output)
 {
@@ -47,6 +47,7 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
         using var run = StoryBot.AtHub(keepTrace: false, stateFolder: state);
         run.Services.Preferences.SetString("Player_Name", Name);
         var explorer = new ScreenExplorer(run, new Random(seed), Name);
+        var bot = new StoryBot(run);
         var seen = 0;
         long withConsent = 0, nameEvents = 0, withdrawnSteps = 0;
 
@@ -61,7 +62,14 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
 
             var screen = run.Game.currentState;
             var withdrawnBefore = Withdrawn(run);
-            explorer.Step();
+            if (screen == GameState.LevelSelection && step % 10 == 0)
+            {
+                bot.OpenChapter(1 + (step / 10 % 12));
+            }
+            else
+            {
+                explorer.Step();
+            }
 
             // Giving consent again on the consent popup is the one way back to events.
             var withdrawnAfter = Withdrawn(run);
@@ -98,7 +106,7 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
 
     private static bool Withdrawn(GameRun run) => run.Services.Preferences.GetInt("IsConsentWithDraw") == 1;
 
-    /// <summary>Withdraws as a player does: the hub's privacy control, then yes and okay.</summary>
+    /// <summary>Withdraws as a player does: the hub's privacy control, then the popup's yes and okay.</summary>
     private static void Withdraw(GameRun run)
     {
         if (run.Game.currentState != GameState.LevelSelection)
@@ -107,10 +115,20 @@ public sealed class ConsentEverywhereTests(ITestOutputHelper output)
             run.Do("frames 2");
         }
 
-        var hub = run.Menus.GetLiveMenu(GameState.LevelSelection)!;
-        hub.GetType().GetMethod("OptOutBtnCallBack")!.Invoke(hub, null);
-        run.Do("frames 2\npress YesButton\npress OkayButton\nwait 0.5");
+        Call(run, GameState.LevelSelection, "OptOutBtnCallBack");
+
+        // The popup's own yes and okay: shown again, it may still show the panel of an earlier visit.
+        Call(run, GameState.OptOutPopup, "YesBtnCallBack");
+        Call(run, GameState.OptOutPopup, "OnOkayBtnCallBack");
+        run.Do("wait 0.5");
         Assert.True(Withdrawn(run));
+    }
+
+    private static void Call(GameRun run, GameState screen, string operation)
+    {
+        var menu = run.Menus.GetLiveMenu(screen) ?? throw new InvalidOperationException($"{screen} is not shown");
+        menu.GetType().GetMethod(operation)!.Invoke(menu, null);
+        run.Do("frames 2");
     }
 
     /// <summary>The analytics events and the app events the screens wrote, oldest first; the activation report goes on whatever consent says.</summary>

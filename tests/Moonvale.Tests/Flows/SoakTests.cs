@@ -19,8 +19,6 @@ namespace Moonvale.Tests.Flows;
 [Collection(Alone.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
-    private static readonly string CleanChapter = Path.Combine(AppContext.BaseDirectory, "Fixtures", "CleanChapter.txt");
-
     [Fact]
     public void Chapters_in_every_language_for_hours_of_game_time_log_no_error_and_leave_nothing_behind()
     {
@@ -72,7 +70,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         {
             foreach (var (language, chapter) in Plays(round))
             {
-                standIns += Open(run, language, chapter) ? 0 : 1;
+                run.Services.Preferences.SetString("CurrentLanguage", language);
+                standIns += bot.OpenChapter(chapter) ? 0 : 1;
                 if (random.Next(3) == 0)
                 {
                     new ChaosPlayer(run, random).Play(200);
@@ -117,26 +116,6 @@ public sealed class SoakTests(ITestOutputHelper output)
         LongTests.Enabled
             ? Languages.All.SelectMany(l => Enumerable.Range(1, ChapterScripts.ChapterCount).Select(c => (l, c)))
             : Languages.All.Select((l, i) => (l, ((round * Languages.All.Count) + i) % ChapterScripts.ChapterCount + 1));
-
-    /// <summary>Opens a chapter as the hub does; returns false when its script is missing and the test chapter stands in.</summary>
-    private static bool Open(GameRun run, string language, int chapter)
-    {
-        run.Services.Preferences.SetString("CurrentLanguage", language);
-        run.Game.currentLevelID = chapter;
-        var parser = run.Services.Singletons.Get<DialogueParser>();
-        if (ChapterScripts.ResourceName(language, chapter) is { } name && run.Services.Content.SafePath(name, ".txt") is { } path && File.Exists(path))
-        {
-            parser.init(chapter);
-            run.Do("frames 2");
-            Assert.Equal(GameState.GameplayScreen, run.Game.currentState);
-            return true;
-        }
-
-        Assert.True(parser.LoadDialogue(CleanChapter));
-        run.Menus.PushMenu(GameState.GameplayScreen);
-        run.Do("frames 2");
-        return false;
-    }
 
     private static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 }

@@ -5,8 +5,6 @@ using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
-using Moonvale.Story.Gameplay;
-using Moonvale.Story.Script;
 using Moonvale.Tests.Support;
 using Xunit.Abstractions;
 
@@ -23,7 +21,6 @@ public sealed class TamperedRegistryTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan CaseLimit = TimeSpan.FromSeconds(60);
     private static readonly string Megabyte = new('\u05D0', 1 << 20);
-    private static readonly string CleanChapter = Path.Combine(AppContext.BaseDirectory, "Fixtures", "CleanChapter.txt");
 
     private static readonly Gen<PreferenceValue> Number = Gen.Frequency(
         (4, Gen.OneOf(int.MinValue, int.MaxValue, int.MinValue + 1, int.MaxValue - 1, -1, 0, 1, 2, 3, 4, 11, 12, 13, 16, 17, 100, -100).Select(PreferenceValue.Of)),
@@ -122,7 +119,7 @@ public sealed class TamperedRegistryTests(ITestOutputHelper output)
             run.Do(string.Create(CultureInfo.InvariantCulture, $"tap {random.Next(-360, 361)} {random.Next(-640, 641)}\nframes {random.Next(1, 20)}"));
         }
 
-        var ownScript = run.Game.currentState == GameState.GameplayScreen || OpenChapter(run, c.Chapter);
+        var ownScript = run.Game.currentState == GameState.GameplayScreen || new StoryBot(run).OpenChapter(c.Chapter);
         new ChaosPlayer(run, random).Play(150);
 
         Assert.DoesNotContain(caught, RanOffAList);
@@ -168,7 +165,7 @@ public sealed class TamperedRegistryTests(ITestOutputHelper output)
         };
         var bot = new StoryBot(run);
 
-        bot.OpenFile(CleanChapter, 1);
+        bot.OpenFile(StoryBot.StandIn, 1);
 
         Assert.True(bot.PlayToEnd(), "the chapter never ended");
         Assert.Equal(GameState.LevelCompletePanels, run.Game.currentState);
@@ -179,24 +176,6 @@ public sealed class TamperedRegistryTests(ITestOutputHelper output)
     private static bool RanOffAList(string caught) =>
         caught.Contains("Index was out of range", StringComparison.Ordinal) || caught.Contains(nameof(IndexOutOfRangeException), StringComparison.Ordinal)
         || caught.Contains(nameof(NullReferenceException), StringComparison.Ordinal) || caught.Contains("(Parameter 'lineNumber')", StringComparison.Ordinal);
-
-    /// <summary>Opens the chapter as the hub does; where its script is missing, the test chapter stands in. Returns whether its own script opened.</summary>
-    private static bool OpenChapter(GameRun run, int chapter)
-    {
-        run.Game.currentLevelID = chapter;
-        run.Services.Singletons.Get<DialogueParser>().init(chapter);
-        run.Do("frames 2");
-        if (run.Game.currentState == GameState.GameplayScreen)
-        {
-            return true;
-        }
-
-        Assert.True(run.Services.Singletons.Get<DialogueParser>().LoadDialogue(CleanChapter));
-        run.Menus.PushMenu(GameState.GameplayScreen);
-        run.Do("frames 2");
-        Assert.NotNull(run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>());
-        return false;
-    }
 
     private static Gen<PreferenceValue> ValueOf(SaveTable.Kind kind) => kind switch
     {

@@ -25,6 +25,32 @@ public sealed class StoryBot
         return run;
     }
 
+    /// <summary>The test chapter that stands in for a chapter whose script is missing.</summary>
+    public static string StandIn { get; } = Path.Combine(AppContext.BaseDirectory, "Fixtures", "CleanChapter.txt");
+
+    /// <summary>
+    /// Opens chapter <paramref name="chapter"/> as the hub does (its script in the current language); where that does
+    /// not open, the stand-in opens as the chapter. A script not yet written is not asked for: only a language the
+    /// game does not know goes to the loader to be refused. Returns whether the chapter's own script opened.
+    /// </summary>
+    public bool OpenChapter(int chapter)
+    {
+        run.Game.currentLevelID = chapter;
+        var script = ChapterScripts.ResourceName(run.Services.Preferences.GetString("CurrentLanguage", "English"), chapter);
+        if (script is null || (run.Services.Content.SafePath(script, ".txt") is { } path && File.Exists(path)))
+        {
+            run.Services.Singletons.Get<DialogueParser>().init(chapter);
+            run.Do("frames 2");
+            if (run.Game.currentState == GameState.GameplayScreen)
+            {
+                return true;
+            }
+        }
+
+        OpenFile(StandIn, chapter);
+        return false;
+    }
+
     /// <summary>Opens a script file as chapter <paramref name="chapter"/>, as the hub would.</summary>
     public void OpenFile(string path, int chapter)
     {
