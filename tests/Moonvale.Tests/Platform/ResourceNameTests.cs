@@ -22,14 +22,14 @@ public sealed class ResourceNameTests(ITestOutputHelper output)
     [
         "pictures/Bg/1", "scripts/English/Dialogue1", "pictures/UI/ok", "pictures/Inside/English/Dialogue1", "pictures/Bg/GoodFile",
         "pictures/Back/Bg/1", "pictures/Out/secret", "pictures/Bg/EvilFile", "scripts/Hop/secret", "pictures/Sneaky/secret",
-        "pictures/Back/Out/secret", "pictures/Back/Sneaky/secret", "scripts/Loop/x", "pictures/Inside/Hop/secret",
+        "pictures/Back/Out/secret", "pictures/Back/Sneaky/secret", "scripts/Loop/x", "pictures/Inside/Hop/secret", "Up/secret",
     ];
 
     /// <summary>Pieces that names are made of or tampered with.</summary>
     private static readonly string[] Segments =
     [
         "pictures", "Bg", "1", "scripts", "English", "Dialogue1", "UI", "ok", "Inside", "GoodFile", "Out", "EvilFile",
-        "Away", "Sneaky", "Hop", "Loop", "Back", "secret",
+        "Away", "Sneaky", "Hop", "Loop", "Back", "Up", "secret",
         "..", ".", "", "...", ".. ", "%2e%2e", "%2E%2E", "..%2f", "\uFF0E\uFF0E", "~", "$HOME", "C:", "c:", "\\", "\0", "a\u202Eb",
         new string('x', 300),
     ];
@@ -105,6 +105,7 @@ public sealed class ResourceNameTests(ITestOutputHelper output)
     [InlineData("pictures/Sneaky/secret", ".png", false)]
     [InlineData("pictures/Back/Bg/1", ".png", true)]
     [InlineData("scripts/Loop/x", ".png", false)]
+    [InlineData("Up/secret", ".png", false)]
     public void Links_are_followed_to_the_end_of_the_path(string name, string extension, bool found)
     {
         if (OperatingSystem.IsWindows())
@@ -143,6 +144,7 @@ public sealed class ResourceNameTests(ITestOutputHelper output)
         Directory.CreateSymbolicLink(Path.Combine(root, "scripts", "Away"), Path.Combine(outside, "inner"));
         Directory.CreateSymbolicLink(Path.Combine(root, "pictures", "Sneaky"), "../scripts/Away/deeper");
         Directory.CreateSymbolicLink(Path.Combine(root, "pictures", "Back"), "../pictures");
+        Directory.CreateSymbolicLink(Path.Combine(root, "Up"), "../" + Path.GetFileName(outside));
         Directory.CreateSymbolicLink(Path.Combine(root, "scripts", "Loop"), "Loop2");
         Directory.CreateSymbolicLink(Path.Combine(root, "scripts", "Loop2"), "Loop");
         return (root, outside);

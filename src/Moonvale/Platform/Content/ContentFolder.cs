@@ -162,7 +162,9 @@ public sealed class ContentFolder
     private static string? RealPath(string start, string relative)
     {
         const int MaxLinks = 40;
-        var resolved = start;
+
+        // Without its closing separator, so that a ".." right below the start leaves it.
+        var resolved = Path.TrimEndingDirectorySeparator(start);
         var rest = new List<string>(Pieces(relative));
         var links = 0;
         while (rest.Count > 0)
