@@ -8,6 +8,7 @@ using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Hosting.Driving;
+using Moonvale.Platform.Preferences;
 using Moonvale.Platform.Tracing;
 using Raylib_cs;
 
@@ -16,6 +17,9 @@ namespace Moonvale.Desktop;
 /// <summary>Starts the game the way the command line asked: in the window, driven in the window, or headless.</summary>
 public static class GameLauncher
 {
+    /// <summary>Exit code of a copy that closed because another copy runs on the same data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Launch(LaunchOptions launch, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(launch);
@@ -29,7 +33,7 @@ public static class GameLauncher
         {
             // The bench keeps its progress apart from the player's, and starts from the same saved state every time.
             var benchData = launch.DataDir ?? Path.Combine(Path.GetTempPath(), "moonvale-bench-" + Environment.ProcessId);
-            return RunWindow(launch, DataFolders.Locate(benchData), (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors);
+            return RunWindow(launch, DataFolders.Locate(benchData), (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors, crash: null);
         }
 
         var folders = DataFolders.Locate(launch.DataDir);
@@ -38,22 +42,53 @@ public static class GameLauncher
             errors.WriteLine("moonvale: no home folder found (HOME is not set); progress is kept only while the game runs");
         }
 
-        var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
-        if (!launch.Headless)
+        InstanceLock? held = null;
+        if (folders.Data is not null)
         {
-            return RunWindow(launch, folders, driver is null ? null : (host, window) => RunDriver(host, window, driver, errors), errors);
+            switch (InstanceLock.TryTake(folders.Data, out held, out var problem))
+            {
+                case InstanceLock.Outcome.HeldElsewhere:
+                    errors.WriteLine($"moonvale: the game is already running with the data folder {folders.Data}; this copy closes. " +
+                        "Switch to the copy that is open, or give this one another --data-dir.");
+                    return AlreadyRunning;
+                case InstanceLock.Outcome.Unavailable:
+                    errors.WriteLine($"moonvale: no lock file can be made in {folders.Data} ({problem}); a second copy would not be stopped");
+                    break;
+            }
         }
 
-        if (driver is null)
+        var crash = new CrashGuard(folders.State, errors);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
+        using (held)
         {
-            errors.WriteLine("moonvale: --headless needs --driver FILE");
-            return CommandLine.UsageError;
-        }
+            try
+            {
+                var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
+                if (!launch.Headless)
+                {
+                    return RunWindow(launch, folders, driver is null ? null : (host, window) => RunDriver(host, window, driver, errors), errors, crash);
+                }
 
-        return RunHeadless(launch, folders, driver, errors);
+                if (driver is null)
+                {
+                    errors.WriteLine("moonvale: --headless needs --driver FILE");
+                    return CommandLine.UsageError;
+                }
+
+                return RunHeadless(launch, folders, driver, errors, crash);
+            }
+            catch (Exception e)
+            {
+                return crash.Report(e);
+            }
+            finally
+            {
+                AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
+            }
+        }
     }
 
-    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors)
+    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors, CrashGuard crash)
     {
         if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
         {
@@ -61,6 +96,7 @@ public static class GameLauncher
         }
 
         using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher(), driven: true));
+        crash.Host = host;
         return DriverRunner.Run(host, driver, null, errors);
     }
 
@@ -76,7 +112,7 @@ public static class GameLauncher
     }
 
     /// <summary>Opens the window and runs the game in it: played by the player, or by <paramref name="play"/> when given.</summary>
-    private static int RunWindow(LaunchOptions launch, DataFolders folders, Func<GameHost, GameWindow, int>? play, TextWriter errors)
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, Func<GameHost, GameWindow, int>? play, TextWriter errors, CrashGuard? crash)
     {
         if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
         {
@@ -102,6 +138,11 @@ public static class GameLauncher
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = play is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
         var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: play is not null));
+        if (crash is not null)
+        {
+            crash.Host = host;
+        }
+
         sound?.Bind(host.Services.Content, host.Services.Log);
         if (!hasSound)
         {
@@ -144,8 +185,8 @@ public static class GameLauncher
         DataFolder = folders.Data,
         StateFolder = folders.State,
 
-        // The registry's store is left to the game: the crash-safe file in the data folder, or memory without one.
-        PreferenceStore = null,
+        // The registry's store is the game's crash-safe file in the data folder; with no folder, memory that says it keeps nothing.
+        PreferenceStore = folders.Data is null ? new MemoryPreferenceStore("no home folder was found (HOME is not set)") : null,
         UrlLauncher = links,
         AudioDevice = audio,
         TraceWriter = trace,

@@ -17,7 +17,8 @@ public class BannerFlowTests
     {
         using var f = new ScriptFixture("Damien;Start.;0;R;Dialogue", line, "Damien;Line 2.;0;R;Dialogue", "Damien;Line 3.;0;R;Dialogue");
         Assert.True(Banner(f.Run).IsVisible);
-        Assert.Equal(HouseAdNetwork.LayerTag, f.Run.Host.Canvas!.Children[^1].Tag);
+        var canvas = f.Run.Host.Canvas!.Children.ToList();
+        Assert.True(canvas.FindIndex(e => e.Tag == HouseAdNetwork.LayerTag) > canvas.FindIndex(e => e.Name == "GameplayScreen"), "the ads stand above the story");
         f.TapWhenReady();
         Assert.Contains(1, f.Shown());
         Assert.False(Banner(f.Run).IsVisible);

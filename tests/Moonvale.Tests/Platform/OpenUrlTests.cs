@@ -57,6 +57,48 @@ public class OpenUrlTests
         "mailto:-oProxyCommand=x@example.com",
         "mailto:nobody",
         "mailto:\"a b\"@example.com",
+
+        // Other schemes and forms that reach a program of this computer.
+        "jar:file:/tmp/x.jar!/a",
+        "tel:+15550100",
+        "sms:+15550100",
+        "market://details?id=x",
+        "view-source:https://a.b/",
+        "blob:https://a.b/x",
+        "ssh://a.b/",
+        "steam://run/1",
+        "ms-settings:",
+        "https:evil.example",
+        "https:/evil.example",
+        "//a.b/x",
+        "~/x.sh",
+        "x.desktop",
+        "file:%2F%2F%2Fetc%2Fpasswd",
+
+        // Characters that hide what the address says, plain or escaped.
+        "\uFEFFhttps://a.b/",
+        "https://a.b/x\u0085y",
+        "https://a.b/x\u2028y",
+        "https://a.b/x\u00A0y",
+        "https://a.b/%0Aevil",
+        "https://a.b/x%00.exe",
+
+        // The browser aimed at this computer, or at a bare address.
+        "https://localhost/",
+        "https://127.0.0.1/",
+        "https://[::1]/",
+        "https://0x7f.1/",
+        "https://192.168.1.1/router",
+
+        // A mail that carries a file of this computer, other people, or extra header lines.
+        "mailto:a@b.example?attach=/etc/passwd",
+        "mailto:a@b.example?ATTACHMENT=file:///home/player/.ssh/id_rsa",
+        "mailto:a@b.example?subject=Hi&attach=~/.ssh/id_rsa",
+        "mailto:a@b.example?cc=evil@x.example",
+        "mailto:a@b.example?bcc=evil@x.example",
+        "mailto:a@b.example?to=evil@x.example",
+        "mailto:a@b.example?subject=%0D%0ABcc:%20evil@x.example",
+        "mailto:a%0A@b.example",
     };
 
     public static TheoryData<string, string> Accepted => new()
@@ -69,6 +111,7 @@ public class OpenUrlTests
         { "https://example.com/caf%C3%A9", "https://example.com/caf%C3%A9" },
         { "mailto:feedback@example.com?subject=Moonvale", "mailto:feedback@example.com?subject=Moonvale" },
         { "mailto:a@b", "mailto:a@b" },
+        { "mailto:feedback@example.com?subject=Moonvale&Body=Hello%20there", "mailto:feedback@example.com?subject=Moonvale&Body=Hello%20there" },
     };
 
     [Theory]

@@ -13,6 +13,7 @@ public class ChoiceTests
     [InlineData("A:line,2;B:line,3;C:line,4", 745, new float[] { -200, 0, 200 })]
     [InlineData("A:line,2", 745, new float[] { -110 })]
     [InlineData("A:line,2;B:line,3;C:line,4;D:line,5", 745, new float[] { -110, 90, 290, 490 })]
+    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5;E:line,2;F:line,3", 745, new float[] { -110, 90, 290, 490 })]
     public void The_popup_and_buttons_stand_where_the_layout_says(string options, float height, float[] ys)
     {
         using var f = Choice(options);

@@ -129,4 +129,35 @@ public class InterpreterTests
         Assert.Equal(2, f.Run.Services.Preferences.GetInt("CurrentLineNumber"));
         Assert.Equal(1, f.Run.Services.Preferences.GetInt("CurrentSavedLevel"));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(int.MaxValue)]
+    public void A_saved_line_outside_the_chapter_starts_it_from_its_first_line(int saved)
+    {
+        using var f = new ScriptFixture(Speech(10));
+        f.Run.Do("back\nwait 0.2");
+        f.Run.Services.Preferences.SetInt("CurrentLineNumber", saved);
+
+        f.Bot.OpenFile(f.Path, 1);
+
+        Assert.Equal(0, f.Shown()[^1]);
+        Assert.Contains(f.Run.ErrorLines(), e => e.StartsWith($"Saved line {saved} is not a line of chapter 1", StringComparison.Ordinal));
+        f.TapWhenReady();
+        Assert.Equal(1, f.Shown()[^1]);
+    }
+
+    [Fact]
+    public void A_saved_name_longer_than_a_name_field_takes_is_cut_before_it_is_shown_or_typed()
+    {
+        using var f = new ScriptFixture("Damien;Line 0.;0;R;Dialogue", "Vazu;Hello, I am Vazu and here I am.;0;L;Dialogue");
+        var name = string.Concat(Enumerable.Repeat("Anna", 1 << 18));
+        f.Run.Services.Preferences.SetString("Player_Name", name);
+        f.TapWhenReady();
+        f.Run.Do("frames 2");
+
+        Assert.Equal(name[..32], f.Flow.nameBox.Text);
+        Assert.Equal($"Hello, I am {name[..32]} and here I am.", f.Flow.dialogue);
+    }
 }

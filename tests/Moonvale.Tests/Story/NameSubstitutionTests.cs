@@ -35,4 +35,16 @@ public class NameSubstitutionTests
         const string text = "Nothing to   replace.";
         Assert.Same(text, NameSubstitution.Words(text, "Anna"));
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(32, 32)]
+    [InlineData(33, 32)]
+    [InlineData(1 << 20, 32)]
+    public void A_name_is_cut_to_what_the_game_uses(int length, int kept) =>
+        Assert.Equal(kept, NameSubstitution.Shortened(new string('a', length)).Length);
+
+    [Fact]
+    public void A_cut_never_splits_a_character_in_two() =>
+        Assert.Equal(new string('a', 31), NameSubstitution.Shortened(new string('a', 31) + "\U0001F319\U0001F319"));
 }

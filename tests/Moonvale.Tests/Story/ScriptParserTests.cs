@@ -1,4 +1,5 @@
 using Moonvale.Story.Script;
+using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Story;
 
@@ -66,6 +67,8 @@ public class ScriptParserTests
     [InlineData("Vazu;Hello;one;L;Dialogue", "must be a whole number")]
     [InlineData("", "empty line")]
     [InlineData("Vazu;Hi;99999999999;L;Dialogue", "must be a whole number")]
+    [InlineData("BG;1\0", "must be a whole number")]
+    [InlineData("Sound;BGM;\u00A04", "must be a whole number")]
     public void A_malformed_line_stops_loading_there_and_keeps_the_records_before_it(string bad, string reason)
     {
         var (lines, error) = Parse("BG;1\nItem;2\n" + bad + "\nPopup;never read");
@@ -74,5 +77,38 @@ public class ScriptParserTests
         Assert.Equal(2, error.Line);
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
         Assert.StartsWith("Dialogue3.txt line 3: ", error.Describe("Dialogue3.txt"), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", 2)]
+    [InlineData("EFBBBF", 2)]
+    [InlineData("EFBBBFEFBBBF", 0)]
+    [InlineData("FFFE", 0)]
+    [InlineData("FEFF", 0)]
+    [InlineData("FFFE0000", 0)]
+    public void The_loader_reads_the_file_as_UTF8_and_skips_one_leading_mark_only(string leadingBytes, int records)
+    {
+        using var run = StoryBot.AtHub();
+        var path = Path.Combine(TestPaths.NewTempFolder(), "Dialogue1.txt");
+        File.WriteAllBytes(path, [.. Convert.FromHexString(leadingBytes), .. "BG;1\nItem;2\n"u8]);
+        var parser = run.Services.Singletons.Get<DialogueParser>();
+
+        Assert.Equal(records == 2, parser.LoadDialogue(path));
+
+        Assert.Equal(records, parser.Lines.Count);
+    }
+
+    [Fact]
+    public void An_unknown_language_opens_no_chapter_and_the_log_quotes_it_short()
+    {
+        using var run = StoryBot.AtHub();
+        run.Services.Preferences.SetString("CurrentLanguage", new string('x', 1 << 20) + "\n");
+
+        run.Services.Singletons.Get<DialogueParser>().init(1);
+        run.Do("frames 2");
+
+        Assert.Equal(Moonvale.Core.GameState.LevelSelection, run.Game.currentState);
+        var line = Assert.Single(run.ErrorLines(), e => e.StartsWith("The language", StringComparison.Ordinal));
+        Assert.InRange(line.Length, 1, 199);
     }
 }

@@ -12,7 +12,12 @@ public sealed class GameRun : IDisposable
 {
     private readonly DriverRunner driver;
 
-    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, string? contentRoot = null)
+    /// <param name="store">The registry; a fresh one in memory when null.</param>
+    /// <param name="launcher">Where opened addresses go; a recorder when null.</param>
+    /// <param name="keepTrace">Whether the trace is kept for <see cref="Events"/>; long runs do without it.</param>
+    /// <param name="stateFolder">Where the log and the analytics files go; none when null.</param>
+    /// <param name="contentRoot">The content folder; the repository's when null.</param>
+    public GameRun(IPreferenceStore? store = null, RecordingUrlLauncher? launcher = null, bool keepTrace = true, string? stateFolder = null, string? contentRoot = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Launcher = launcher ?? new RecordingUrlLauncher();
@@ -20,7 +25,8 @@ public sealed class GameRun : IDisposable
         {
             ContentRoot = contentRoot ?? TestPaths.Content,
             PreferenceStore = Store,
-            KeepTrace = true,
+            KeepTrace = keepTrace,
+            StateFolder = stateFolder,
             Repeatable = true,
             UrlLauncher = Launcher,
             WallClock = AdjustableWallClock.Fixed(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),

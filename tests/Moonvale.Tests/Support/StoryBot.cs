@@ -1,4 +1,5 @@
 using Moonvale.Core;
+using Moonvale.Platform.Preferences;
 using Moonvale.Story.Gameplay;
 using Moonvale.Story.Script;
 
@@ -23,11 +24,37 @@ public sealed class StoryBot
     public DialogueManager? Interpreter => run.Menus.GetLiveMenu(GameState.GameplayScreen)?.Element.GetBehaviourInChildren<DialogueManager>();
 
     /// <summary>Skips the start flow: consent given, language chosen, straight to the hub.</summary>
-    public static GameRun AtHub(string language = "English", string? contentRoot = null)
+    public static GameRun AtHub(string language = "English", bool keepTrace = true, IPreferenceStore? store = null, string? stateFolder = null, string? contentRoot = null)
     {
-        var run = new GameRun(contentRoot: contentRoot);
+        var run = new GameRun(store, keepTrace: keepTrace, stateFolder: stateFolder, contentRoot: contentRoot);
         run.Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall SynopsisPanel.SkipBtnCallBack\nwait 0.2");
         return run;
+    }
+
+    /// <summary>The test chapter that stands in for a chapter whose script is missing.</summary>
+    public static string StandIn { get; } = Path.Combine(AppContext.BaseDirectory, "Fixtures", "CleanChapter.txt");
+
+    /// <summary>
+    /// Opens chapter <paramref name="chapter"/> as the hub does (its script in the current language); where that does
+    /// not open, the stand-in opens as the chapter. A script not yet written is not asked for: only a language the
+    /// game does not know goes to the loader to be refused. Returns whether the chapter's own script opened.
+    /// </summary>
+    public bool OpenChapter(int chapter)
+    {
+        run.Game.currentLevelID = chapter;
+        var script = ChapterScripts.ResourceName(run.Services.Preferences.GetString("CurrentLanguage", "English"), chapter);
+        if (script is null || (run.Services.Content.SafePath(script, ".txt") is { } path && File.Exists(path)))
+        {
+            run.Services.Singletons.Get<DialogueParser>().init(chapter);
+            run.Do("frames 2");
+            if (run.Game.currentState == GameState.GameplayScreen)
+            {
+                return true;
+            }
+        }
+
+        OpenFile(StandIn, chapter);
+        return false;
     }
 
     /// <summary>Opens a script file as chapter <paramref name="chapter"/>, as the hub would.</summary>
@@ -38,15 +65,6 @@ public sealed class StoryBot
         Assert.True(parser.LoadDialogue(path), $"{path} did not load: {string.Join("; ", run.ErrorLines())}");
         run.Menus.PushMenu(GameState.GameplayScreen);
         run.Do("frames 2");
-    }
-
-    /// <summary>Opens chapter <paramref name="chapter"/> in the current language the way the hub does; returns whether the gameplay screen is shown.</summary>
-    public bool OpenChapter(int chapter)
-    {
-        run.Game.currentLevelID = chapter;
-        run.Services.Singletons.Get<DialogueParser>().init(chapter);
-        run.Do("frames 2");
-        return Interpreter is not null;
     }
 
     /// <summary>Plays until the gameplay screen closes or <paramref name="maxSteps"/> run out; returns whether it closed.</summary>

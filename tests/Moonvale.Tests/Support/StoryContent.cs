@@ -14,7 +14,7 @@ public static class StoryContent
     public static string Root => Folder.Value;
 
     /// <summary>A new game on this content, consent given and the language chosen, at the hub.</summary>
-    public static GameRun AtHub(string language = "English") => StoryBot.AtHub(language, Root);
+    public static GameRun AtHub(string language = "English") => StoryBot.AtHub(language, contentRoot: Root);
 
     /// <summary>The top intro text of a chapter in one of the marked languages.</summary>
     public static string MarkedIntroTop(string language, int chapter) =>

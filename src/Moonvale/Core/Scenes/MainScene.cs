@@ -22,8 +22,13 @@ internal static class MainScene
 {
     public const string Name = "Main";
 
-    public static Element NewCanvas() =>
-        new("Canvas") { Tag = "Canvas", Size = new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) };
+    /// <summary>The canvas of a scene, with the notice banner that stays over every screen.</summary>
+    public static Element NewCanvas()
+    {
+        var canvas = new Element("Canvas") { Tag = "Canvas", Size = new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) };
+        NoticeBanner.AddTo(canvas);
+        return canvas;
+    }
 
     public static void Build(ElementTree tree)
     {

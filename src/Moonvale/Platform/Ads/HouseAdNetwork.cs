@@ -19,6 +19,9 @@ public sealed class HouseAdNetwork : Behaviour
     /// <summary>The tag of the element the ads are drawn on.</summary>
     public const string LayerTag = "AdLayer";
 
+    /// <summary>The canvas layer of the ads: above every screen.</summary>
+    public const int CanvasLayer = 1;
+
     public const string NoFill = "No fill";
 
     private readonly List<HouseAd> ads = [];
@@ -208,7 +211,7 @@ public sealed class HouseAdNetwork : Behaviour
         }
     }
 
-    /// <summary>The layer on the live canvas, made again when a scene load took the canvas with it, and put back on top.</summary>
+    /// <summary>The ads' layer on the live canvas (above the screens), made again when a scene load took the canvas with it.</summary>
     private Element? Layer()
     {
         var canvas = Services.Tree.FindWithTag("Canvas");
@@ -219,11 +222,7 @@ public sealed class HouseAdNetwork : Behaviour
 
         if (layer is null || layer.IsDestroyed || !ReferenceEquals(layer.Parent, canvas))
         {
-            layer = canvas.Add(new Element("AdLayer") { Tag = LayerTag, Size = canvas.Size });
-        }
-        else if (!ReferenceEquals(canvas.Children[^1], layer))
-        {
-            canvas.Add(layer);
+            layer = canvas.Add(new Element("AdLayer") { Tag = LayerTag, Size = canvas.Size, Layer = CanvasLayer });
         }
 
         return layer;

@@ -15,11 +15,14 @@ public sealed class ContentFolder
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2?> pictureSizes = new(StringComparer.Ordinal);
     private readonly string rootWithSeparator;
+    private readonly string realRootWithSeparator;
 
     public ContentFolder(string root, GameLog log)
     {
         Root = Path.GetFullPath(root);
-        rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
+        rootWithSeparator = WithSeparator(Root);
+        var top = Path.GetPathRoot(Root) ?? "";
+        realRootWithSeparator = WithSeparator(RealPath(top, Root[top.Length..]) ?? Root);
         this.log = log;
     }
 
@@ -88,8 +91,8 @@ public sealed class ContentFolder
         }
 
         // A link inside the content folder must not lead out of it either.
-        var resolved = ResolveLinks(full);
-        return resolved is null || resolved.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
+        var real = RealPath(realRootWithSeparator, full[rootWithSeparator.Length..]);
+        return real is not null && real.StartsWith(realRootWithSeparator, StringComparison.Ordinal) ? full : null;
     }
 
     /// <summary>The picture's native size in pixels (read from its PNG header), or null when it has none.</summary>
@@ -151,38 +154,71 @@ public sealed class ContentFolder
         }
     }
 
-    private string? ResolveLinks(string path)
+    /// <summary>
+    /// Where <paramref name="relative"/> below <paramref name="start"/> really leads, every link on the way followed as
+    /// the system follows them: a link whose target reads as a place inside can still lead out through another link.
+    /// Null for a loop of links or a link that cannot be read.
+    /// </summary>
+    private static string? RealPath(string start, string relative)
     {
-        try
+        const int MaxLinks = 40;
+
+        // Without its closing separator, so that a ".." right below the start leaves it.
+        var resolved = Path.TrimEndingDirectorySeparator(start);
+        var rest = new List<string>(Pieces(relative));
+        var links = 0;
+        while (rest.Count > 0)
         {
-            var info = new FileInfo(path);
-            if (info.LinkTarget is null)
+            var piece = rest[0];
+            rest.RemoveAt(0);
+            if (piece is "" or ".")
             {
-                var dir = info.Directory;
-                while (dir is not null && dir.LinkTarget is null && IsInside(dir.FullName))
-                {
-                    dir = dir.Parent;
-                }
-
-                if (dir is null || !IsInside(dir.FullName))
-                {
-                    return path;
-                }
-
-                var target = dir.ResolveLinkTarget(returnFinalTarget: true);
-                return target is null ? path : Path.Combine(target.FullName, Path.GetRelativePath(dir.FullName, path));
+                continue;
             }
 
-            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+            if (piece == "..")
+            {
+                resolved = Path.GetDirectoryName(resolved) ?? resolved;
+                continue;
+            }
+
+            var next = Path.Join(resolved, piece);
+            string? target;
+            try
+            {
+                target = new FileInfo(next).LinkTarget;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+
+            if (target is null)
+            {
+                resolved = next;
+                continue;
+            }
+
+            if (++links > MaxLinks)
+            {
+                return null;
+            }
+
+            if (Path.IsPathRooted(target))
+            {
+                resolved = Path.GetPathRoot(target) ?? "";
+                target = target[resolved.Length..];
+            }
+
+            rest.InsertRange(0, Pieces(target));
         }
-        catch (IOException)
-        {
-            return null;
-        }
+
+        return resolved;
     }
 
-    private bool IsInside(string fullPath) =>
-        (fullPath + Path.DirectorySeparatorChar).StartsWith(rootWithSeparator, StringComparison.Ordinal) && fullPath.Length > Root.Length;
+    private static string[] Pieces(string path) => path.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]);
+
+    private static string WithSeparator(string path) => Path.EndsInDirectorySeparator(path) ? path : path + Path.DirectorySeparatorChar;
 
     private static string Printable(string name) =>
         new(name.Take(80).Select(c => char.IsControl(c) ? '?' : c).ToArray());

@@ -73,6 +73,12 @@ public class Element
         set => Set(ref size, value);
     }
 
+    /// <summary>
+    /// Drawing layer among its siblings: a child joins the end of its own layer, so an overlay on a higher layer
+    /// (house ads, notices) stays above screens opened after it.
+    /// </summary>
+    public int Layer { get; init; }
+
     /// <summary>Whether a pointer press that lands on this element stops there (and reaches a button it belongs to).</summary>
     public bool RaycastTarget { get; set; }
 
@@ -93,14 +99,20 @@ public class Element
         }
     }
 
-    /// <summary>Adds a child at the end (drawn last, on top); a child of another parent is moved here.</summary>
+    /// <summary>Adds a child at the end of its layer (drawn last there, on top); a child of another parent is moved here.</summary>
     public T Add<T>(T child) where T : Element
     {
         ArgumentNullException.ThrowIfNull(child);
         var wasActive = child.ActiveInHierarchy;
         child.DetachQuietly();
         child.Parent = this;
-        children.Add(child);
+        var index = children.Count;
+        while (index > 0 && children[index - 1].Layer > child.Layer)
+        {
+            index--;
+        }
+
+        children.Insert(index, child);
         child.AttachToTree(Tree);
         Tree?.StructureChanged();
         var isActive = child.ActiveInHierarchy;

@@ -23,6 +23,7 @@ public sealed class GameServices : IDisposable
         Options = options;
         Clock = new GameClock();
         Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
+        Notices = new Notices(Trace);
         var store = options.PreferenceStore ?? OpenStore(options.DataFolder);
         Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole);
         foreach (var message in (store as IPreferenceStoreDiagnostics)?.StartupMessages ?? [])
@@ -34,6 +35,8 @@ public sealed class GameServices : IDisposable
         Input = new InputFrame();
         Content = new ContentFolder(options.ContentRoot, Log);
         Preferences = new PreferencesRegistry(store, Log, Trace);
+        WatchSaving();
+        AnnounceCrashReport(options.StateFolder);
         Device = new DeviceServices(options.UrlLauncher, options.WallClock, Log, Trace);
         Audio = options.AudioDevice?.Invoke(Trace) ?? new SilentAudioDevice(Trace);
         Settings = GameSettings.Load(Path.Combine(Content.Root, "settings.json"), Log);
@@ -49,6 +52,9 @@ public sealed class GameServices : IDisposable
     public GameOptions Options { get; }
 
     public GameClock Clock { get; }
+
+    /// <summary>Messages shown over every screen by the canvas's banner.</summary>
+    public Notices Notices { get; }
 
     public Trace Trace { get; }
 
@@ -102,6 +108,27 @@ public sealed class GameServices : IDisposable
     {
         Log.Dispose();
         Trace.Dispose();
+    }
+
+    private void WatchSaving()
+    {
+        const string Key = "cannot-save";
+        const string Text = "Progress cannot be saved on this computer. You can play on, but this session will not be kept.";
+        if (!Preferences.CanSave)
+        {
+            Notices.Show(Key, Text);
+        }
+
+        Preferences.SaveFailed += () => Notices.Show(Key, Text);
+    }
+
+    private void AnnounceCrashReport(string? stateFolder)
+    {
+        if (CrashReports.TakePending(stateFolder) is { } report)
+        {
+            Log.Error($"The game stopped on an unexpected error last time; its crash report is {report}");
+            Notices.Show("crash-report", $"The game stopped on an error last time. A report was kept in {report}");
+        }
     }
 
     private static IPreferenceStore OpenStore(string? dataFolder) =>

@@ -22,12 +22,18 @@ public sealed class PreferencesRegistry
         this.store = store;
         this.log = log;
         this.trace = trace;
+
+        // A store that cannot save at all has said so when it opened; its failed flushes need no word of their own.
+        saveFailureReported = !store.CanSave;
     }
 
     /// <summary>Whether something was written since the last flush.</summary>
     public bool Dirty { get; private set; }
 
     public bool CanSave => store.CanSave;
+
+    /// <summary>Raised once, the first time a flush could not make the writes durable.</summary>
+    public event Action? SaveFailed;
 
     public IPreferenceStore Store => store;
 
@@ -91,6 +97,7 @@ public sealed class PreferencesRegistry
         {
             saveFailureReported = true;
             log.Error("Progress cannot be saved: the data folder cannot be written. The game goes on, but this session's progress will be lost.");
+            SaveFailed?.Invoke();
         }
     }
 

@@ -14,12 +14,23 @@ public sealed partial class DialogueManager
 
     public string simpleChoiceBtnImage = "UI/ChoiceButton";
 
+    /// <summary>Choices a line can offer: a fifth button would stand above the top of the screen.</summary>
+    public const int MaxChoices = 4;
+
     public void CreateButtons()
     {
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
         ClearButtons();
         var n = options.Count;
+        if (n > MaxChoices)
+        {
+            // A damaged line can carry thousands; a button for each would bring the game to a crawl.
+            Services.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"Chapter {Game.currentLevelID} line {lineNum} offers {n} choices; only the first {MaxChoices} are shown"));
+            n = MaxChoices;
+        }
+
         panel.optionsPopup.LocalPosition = default;
         panel.optionsPopup.Size = new(552, n == 2 ? 590 : 745);
         for (var i = 0; i < n; i++)

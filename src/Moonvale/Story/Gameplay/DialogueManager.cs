@@ -58,6 +58,9 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
 
     private bool IsArabic => Saved.CurrentLanguage == Languages.Arabic;
 
+    /// <summary>The saved name, cut to what a name field takes: a longer one is a damaged registry, and would hold up every line it is typed in.</summary>
+    private string PlayerName => NameSubstitution.Shortened(Saved.Player_Name);
+
     /// <summary>Shows the line at <see cref="lineNum"/> under the guard; does not move <see cref="lineNum"/>.</summary>
     public void ShowDialogue()
     {
@@ -201,7 +204,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         {
             if (!substituted)
             {
-                dialogue = NameSubstitution.WholeText(dialogue, Saved.Player_Name);
+                dialogue = NameSubstitution.WholeText(dialogue, PlayerName);
                 substituted = true;
             }
 
@@ -211,7 +214,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
             }
             else
             {
-                dialogue = NameSubstitution.Words(dialogue, Saved.Player_Name);
+                dialogue = NameSubstitution.Words(dialogue, PlayerName);
                 isTyping = true;
                 tempTyping = true;
                 Typewriter(dialogueBox).StartTyping(dialogue);
@@ -221,7 +224,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         var name = characterName switch
         {
             "System" => "",
-            "Vazu" => Saved.Player_Name,
+            "Vazu" => PlayerName,
             _ => characterName,
         };
         if (IsArabic)
@@ -295,6 +298,14 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         playerTalking = false;
         parser = Services.Singletons.Get<DialogueParser>();
         TraceArabicTexts();
+        if (resuming && (lineNum < 0 || lineNum >= parser.Lines.Count))
+        {
+            // A damaged registry or a script that got shorter: every tap would fail there.
+            Services.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"Saved line {lineNum} is not a line of chapter {level}, which has {parser.Lines.Count}; the chapter starts from its first line"));
+            lineNum = 0;
+        }
+
         ShowDialogue();
         lineNum += 1;
         RestoreHairstyle();

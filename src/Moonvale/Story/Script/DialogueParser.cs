@@ -22,7 +22,7 @@ public sealed class DialogueParser : GameBehaviour
         var language = Game.persistentData.CurrentLanguage;
         if (ChapterScripts.ResourceName(language, levelID) is not { } resource)
         {
-            Services.Log.Error($"The language \"{language}\" is not one of the game's languages; chapter {levelID} was not opened");
+            Services.Log.Error($"The language \"{Printable(language)}\" is not one of the game's languages; chapter {levelID} was not opened");
             return;
         }
 
@@ -45,7 +45,9 @@ public sealed class DialogueParser : GameBehaviour
     {
         try
         {
-            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            // Scripts are UTF-8 only: a UTF-16 or UTF-32 mark is damage, not a reason to read the file another way.
+            // The parser skips the one leading UTF-8 mark; the reader must not take one away first.
+            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
             var (read, error) = ScriptParser.Parse(reader);
             lines = read;
             if (error is not null)
@@ -85,4 +87,8 @@ public sealed class DialogueParser : GameBehaviour
     }
 
     protected override void OnEnable() => StayAsSingleInstance(this);
+
+    /// <summary>A saved text as a log line may quote it: it can be a megabyte long and hold anything.</summary>
+    private static string Printable(string text) =>
+        new(text.Take(40).Select(c => char.IsControl(c) ? '?' : c).Concat(text.Length > 40 ? "…" : "").ToArray());
 }

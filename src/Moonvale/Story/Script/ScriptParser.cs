@@ -74,8 +74,19 @@ public static class ScriptParser
     }
 
     /// <summary>A field read as the loader reads numbers: decimal, optional sign, blanks around.</summary>
-    public static bool TryNumber(string field, out int value) =>
-        int.TryParse(field, NumberFormat, CultureInfo.InvariantCulture, out value);
+    public static bool TryNumber(string field, out int value)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+
+        // The runtime's parser also skips trailing NULs, which are no blanks: such a field is damaged.
+        if (field.Contains('\0', StringComparison.Ordinal))
+        {
+            value = 0;
+            return false;
+        }
+
+        return int.TryParse(field, NumberFormat, CultureInfo.InvariantCulture, out value);
+    }
 
     private static (DialogueLine?, string?)? Needs(string[] f, int count, string? reason = null) =>
         f.Length >= count ? null : (null, reason ?? $"a \"{f[0]}\" line needs {count} fields, found {f.Length}");

@@ -8,6 +8,9 @@ public static class NameSubstitution
 {
     public const string DefaultName = "Vazu";
 
+    /// <summary>The longest name the game uses; the name fields take fewer characters.</summary>
+    public const int MaxNameLength = 32;
+
     private static readonly string[] NameWords = ["Vazu", "Becs", "Rebecca"];
     private static readonly char[] Endings = ['?', '.', ',', '!'];
 
@@ -37,6 +40,19 @@ public static class NameSubstitution
         }
 
         return replaced ? string.Join(' ', words) : text;
+    }
+
+    /// <summary>The name, cut to <see cref="MaxNameLength"/> characters without splitting a character in two.</summary>
+    public static string Shortened(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (name.Length <= MaxNameLength)
+        {
+            return name;
+        }
+
+        var cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+        return name[..cut];
     }
 
     private static string? Replacement(string word, string savedName)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Moonvale.Platform.Preferences;
 using Moonvale.RegistryWriter;
+using Moonvale.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Moonvale.Tests.Platform.Preferences;
@@ -19,7 +20,7 @@ public class SaveCrashTests(ITestOutputHelper output)
     [Fact]
     public void Every_value_announced_as_saved_survives_a_kill_at_a_random_moment()
     {
-        var cycles = Environment.GetEnvironmentVariable("MOONVALE_LONG_TESTS") == "1" ? 1000 : 200;
+        var cycles = LongTests.Count(quick: 200, full: 1000);
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
         var seed = Environment.TickCount;
         var clock = Stopwatch.StartNew();

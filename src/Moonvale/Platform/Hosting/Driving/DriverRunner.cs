@@ -115,6 +115,11 @@ public sealed class DriverRunner
             case "clock":
                 ShiftClock(rest);
                 break;
+            case "crash":
+                // An error inside a frame, as a fault of the game would raise: what follows it (the crash report) is under test.
+                (host.Canvas ?? host.Services.Tree.Roots[0]).AddBehaviour(new Fault(rest));
+                Frames(1);
+                break;
             case "background":
                 host.SetBackground(true);
                 Frames(1);
@@ -244,4 +249,10 @@ public sealed class DriverRunner
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= -1e6 && value <= 1e6
             ? value
             : throw new DriverException($"{command} needs a number, not \"{text}\"");
+
+    /// <summary>Fails on its first frame.</summary>
+    private sealed class Fault(string message) : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("The driver asked for a crash: " + message);
+    }
 }

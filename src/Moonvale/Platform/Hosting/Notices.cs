@@ -1,0 +1,35 @@
+using Moonvale.Platform.Tracing;
+
+namespace Moonvale.Platform.Hosting;
+
+/// <summary>
+/// Short messages the player must see whatever screen is up: progress that cannot be saved, a crash report left
+/// by the last run. Each notice has a key so that it is shown once however often its cause comes back.
+/// The canvas's notice banner shows them; main thread only.
+/// </summary>
+public sealed class Notices
+{
+    private readonly Trace trace;
+    private readonly List<(string Key, string Text)> shown = [];
+
+    public Notices(Trace trace) => this.trace = trace;
+
+    /// <summary>Raised when a notice is added.</summary>
+    public event Action? Changed;
+
+    public IReadOnlyList<string> Current => shown.Select(n => n.Text).ToList();
+
+    public void Show(string key, string text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        if (shown.Exists(n => n.Key == key))
+        {
+            return;
+        }
+
+        shown.Add((key, text));
+        trace.Write("notice", ("key", key), ("text", text));
+        Changed?.Invoke();
+    }
+}
