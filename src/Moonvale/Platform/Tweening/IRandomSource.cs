@@ -12,7 +12,7 @@ public interface IRandomSource
 
 public sealed class SeededRandom : IRandomSource
 {
-    /// <summary>The seed of a game that was given no source of its own.</summary>
+    /// <summary>The fixed starting value for a game that was given no source of its own.</summary>
     public const int DefaultSeed = 20_241;
 
     private readonly Random random;
