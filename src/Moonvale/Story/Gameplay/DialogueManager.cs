@@ -30,7 +30,8 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
     public int expression;
     public string position = "";
     public string popupType = "";
-    public List<string> options = [];
+    /// <summary>The options of the last choice or dress-up line: the loaded record's own list, never changed.</summary>
+    public IReadOnlyList<string> options = [];
     public int bgIndex;
     public bool playerTalking;
     public TextElement dialogueBox = null!;
@@ -110,14 +111,14 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         {
             case LineKinds.Options:
                 ClearLineFields();
-                options = [.. parser.GetOptions(lineNum)];
+                options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = true;
                 CreateButtons();
                 break;
             case LineKinds.BG:
                 ClearLineFields();
-                options = [.. parser.GetOptions(lineNum)];
+                options = parser.GetOptions(lineNum);
                 bgIndex = parser.GetBGIndex(lineNum);
                 playerTalking = false;
                 ChangeBG();
@@ -125,14 +126,14 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
             case LineKinds.Animation:
                 ClearLineFields();
                 position = parser.GetPosition(lineNum);
-                options = [.. parser.GetOptions(lineNum)];
+                options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = false;
                 PlayAnimation(parser.GetContent(lineNum));
                 break;
             case LineKinds.EndChapter:
                 ClearLineFields();
-                options = [.. parser.GetOptions(lineNum)];
+                options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = false;
                 LevelComplete(int.Parse(parser.GetContent(lineNum), NumberStyles.Integer, CultureInfo.InvariantCulture));
@@ -164,7 +165,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
                 break;
             case LineKinds.DressupPopup:
                 ClearLineFields();
-                options = [.. parser.GetOptions(lineNum)];
+                options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = false;
                 isDressup = true;
@@ -400,7 +401,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         expression = number;
         position = "";
         popupType = "";
-        options = [.. parser.GetOptions(lineNum)];
+        options = parser.GetOptions(lineNum);
         bgIndex = 0;
         playerTalking = false;
         substituted = false;
