@@ -28,6 +28,12 @@ public static class NameSubstitution
     public static string Words(string text, string savedName)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (!MayHoldAName(text))
+        {
+            // Most lines name nobody: answer without splitting them into words.
+            return text;
+        }
+
         var words = text.Split(' ');
         var replaced = false;
         for (var i = 0; i < words.Length; i++)
@@ -53,6 +59,19 @@ public static class NameSubstitution
 
         var cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
         return name[..cut];
+    }
+
+    private static bool MayHoldAName(string text)
+    {
+        foreach (var name in NameWords)
+        {
+            if (text.Contains(name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string? Replacement(string word, string savedName)
