@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 using Moonvale.Story.Stage;
 using Moonvale.Tests.Support;
 
@@ -62,7 +63,7 @@ public partial class ContentCompletenessTests
             expected.AddRange(Enumerable.Range(1, name == "Vazu" ? 12 : 3).Select(k => Picture($"Characters/{name}/Outfits/{k}")));
         }
 
-        foreach (var item in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 10 })
+        foreach (var item in Collectibles.Letters.Concat(Collectibles.Cards))
         {
             expected.Add(Picture($"Inventory/{item}"));
             expected.Add(Picture($"Inventory/{item}_locked"));

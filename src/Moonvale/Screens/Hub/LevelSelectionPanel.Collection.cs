@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 
 namespace Moonvale.Screens.Hub;
 
@@ -24,10 +25,10 @@ public sealed partial class LevelSelectionPanel
     public Element ItemsPopupButton = null!;
 
     /// <summary>Letter item numbers in collection order.</summary>
-    public int[] LettersList = [1, 2, 5, 10];
+    public int[] LettersList = [.. Collectibles.Letters];
 
     /// <summary>Card item numbers in collection order.</summary>
-    public int[] CardsList = [0, 3, 4, 6, 7, 8];
+    public int[] CardsList = [.. Collectibles.Cards];
 
     /// <summary>The hint bubble about new letters.</summary>
     public Element LettersBtnNewsPopup = null!;

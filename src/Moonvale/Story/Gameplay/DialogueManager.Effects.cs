@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 using Moonvale.Services;
 using Moonvale.Services.Ads;
 
@@ -17,10 +18,6 @@ public sealed partial class DialogueManager
     public TextElement HeadsupText = null!;
     public TextElement arabicHeadsupText = null!;
     public TextElement arabicSpeakerText = null!;
-
-    /// <summary>Cards are items 0, 3, 4, 6, 7 and 8; letters are items 1, 2, 5 and 10.</summary>
-    private static readonly int[] CardItems = [0, 3, 4, 6, 7, 8];
-    private static readonly int[] LetterItems = [1, 2, 5, 10];
 
     public void ChangeBG()
     {
@@ -57,11 +54,11 @@ public sealed partial class DialogueManager
             TurnOffAllCharacters();
             isTyping = false;
             panel.current_box.SetActive(false);
-            if (Array.IndexOf(CardItems, item) >= 0 && Saved.UnlockedCardsNum < item)
+            if (Collectibles.Cards.Contains(item) && Saved.UnlockedCardsNum < item)
             {
                 Saved.UnlockedCardsNum = item;
             }
-            else if (Array.IndexOf(LetterItems, item) >= 0 && Saved.UnlockedLettersNum < item)
+            else if (Collectibles.Letters.Contains(item) && Saved.UnlockedLettersNum < item)
             {
                 Saved.UnlockedLettersNum = item;
             }
