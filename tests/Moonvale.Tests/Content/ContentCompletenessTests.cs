@@ -1,13 +1,13 @@
-using System.Text.RegularExpressions;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
+using Moonvale.Story.Lint;
 using Moonvale.Story.Stage;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Content;
 
 /// <summary>Every picture and clip that the scripts, the story bible and the screens name must exist.</summary>
-public partial class ContentCompletenessTests
+public class ContentCompletenessTests
 {
     private static string Picture(string name) => Path.Combine(TestPaths.Content, "pictures", name + ".png");
 
@@ -40,13 +40,13 @@ public partial class ContentCompletenessTests
     [Fact]
     public void Every_number_of_the_bibles_lists_has_its_picture_or_clip()
     {
-        var bible = File.ReadAllText(Path.Combine(TestPaths.Content, "story", "bible.md"));
-        var expected = Numbers(bible, "Backgrounds").Select(n => Picture($"Bg/{n}"))
-            .Concat(Numbers(bible, "Phone items").Select(n => Picture($"MobileScreen/{n}")))
-            .Concat(Numbers(bible, "Music").Select(n => Sound($"Music/{n}")))
-            .Concat(Numbers(bible, "Sound effects").Select(n => Sound($"Effects/{n}")))
-            .Concat(Numbers(bible, "Heroine outfits").Select(n => Picture($"Characters/Vazu/Outfits/{n}")))
-            .Concat(Numbers(bible, "Heroine hairstyles").Select(n => Picture($"Characters/Vazu/Hair/{n}")))
+        var bible = StoryBible.Read(File.ReadAllText(Path.Combine(TestPaths.Content, StoryBible.RelativePath)));
+        var expected = bible.Numbers("Backgrounds").Select(n => Picture($"Bg/{n}"))
+            .Concat(bible.Numbers("Phone items").Select(n => Picture($"MobileScreen/{n}")))
+            .Concat(bible.Numbers("Music").Select(n => Sound($"Music/{n}")))
+            .Concat(bible.Numbers("Sound effects").Select(n => Sound($"Effects/{n}")))
+            .Concat(bible.Numbers("Heroine outfits").Select(n => Picture($"Characters/Vazu/Outfits/{n}")))
+            .Concat(bible.Numbers("Heroine hairstyles").Select(n => Picture($"Characters/Vazu/Hair/{n}")))
             .Append(Sound("Music/Menu"))
             .ToList();
         Assert.True(expected.Count > 60, "the bible's lists were not found");
@@ -123,13 +123,4 @@ public partial class ContentCompletenessTests
                 break;
         }
     }
-
-    private static IEnumerable<string> Numbers(string bible, string heading)
-    {
-        var section = Regex.Match(bible, $@"^## {Regex.Escape(heading)}\s*$(.*?)(?=^## |\z)", RegexOptions.Multiline | RegexOptions.Singleline);
-        return BulletNumber().Matches(section.Groups[1].Value).Select(m => m.Groups[1].Value);
-    }
-
-    [GeneratedRegex(@"^- (\d+):", RegexOptions.Multiline)]
-    private static partial Regex BulletNumber();
 }

@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using Moonvale.Story.Lint;
 using Moonvale.Story.Script;
 using Moonvale.Story.Stage;
 using Moonvale.Tests.Support;
@@ -6,7 +6,7 @@ using Moonvale.Tests.Support;
 namespace Moonvale.Tests.Content;
 
 /// <summary>What the whole English story promises its players: every beat of the format, every character, every collectible.</summary>
-public partial class EnglishStoryTests
+public class EnglishStoryTests
 {
     private static readonly Lazy<List<(int Chapter, List<DialogueLine> Lines)>> Story = new(() =>
         Enumerable.Range(1, 12).Select(n =>
@@ -83,7 +83,7 @@ public partial class EnglishStoryTests
     [Fact]
     public void The_bible_lists_every_number_the_scripts_use()
     {
-        var bible = File.ReadAllText(Path.Combine(TestPaths.Content, "story", "bible.md"));
+        var bible = StoryBible.Read(File.ReadAllText(Path.Combine(TestPaths.Content, StoryBible.RelativePath)));
         var used = new (string Section, IEnumerable<int> Numbers)[]
         {
             ("Backgrounds", All.Where(l => l.name == LineKinds.BG).Select(l => l.bgIndex)),
@@ -95,17 +95,8 @@ public partial class EnglishStoryTests
         };
         foreach (var (section, numbers) in used)
         {
-            var listed = Listed(bible, section);
+            var listed = bible.Numbers(section);
             Assert.Empty(numbers.Distinct().Where(n => !listed.Contains(n)).Select(n => $"{section} {n}").ToList());
         }
     }
-
-    private static HashSet<int> Listed(string bible, string heading)
-    {
-        var section = Regex.Match(bible, $@"^## {Regex.Escape(heading)}\s*$(.*?)(?=^## |\z)", RegexOptions.Multiline | RegexOptions.Singleline);
-        return [.. Bullet().Matches(section.Groups[1].Value).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))];
-    }
-
-    [GeneratedRegex(@"^- (\d+):", RegexOptions.Multiline)]
-    private static partial Regex Bullet();
 }
