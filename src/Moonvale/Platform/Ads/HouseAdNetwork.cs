@@ -25,6 +25,9 @@ public sealed class HouseAdNetwork : Behaviour
     public const string NoFill = "No fill";
 
     private readonly List<HouseAd> ads = [];
+
+    // The frame's copy of the ads, which their events may add to or take from; kept so a frame allocates nothing.
+    private readonly List<HouseAd> frameAds = [];
     private readonly List<Action> onInitialized = [];
     private HouseRewardedVideo? rewardedVideo;
     private HouseAd? screenHolder;
@@ -162,7 +165,8 @@ public sealed class HouseAdNetwork : Behaviour
             RunCallback(callback);
         }
 
-        foreach (var ad in ads.ToArray())
+        CopyAds();
+        foreach (var ad in frameAds)
         {
             if (ad.LoadDue is { } due && due <= Now + 1e-9 && !ad.IsDestroyed)
             {
@@ -176,10 +180,19 @@ public sealed class HouseAdNetwork : Behaviour
         }
 
         var current = Layer();
-        foreach (var ad in ads.ToArray())
+        CopyAds();
+        foreach (var ad in frameAds)
         {
             ad.SyncView(current);
         }
+
+        frameAds.Clear();
+    }
+
+    private void CopyAds()
+    {
+        frameAds.Clear();
+        frameAds.AddRange(ads);
     }
 
     private string? TakeFailure()

@@ -56,11 +56,12 @@ public sealed class ElementTree
     }
 
     /// <summary>The first live element with the tag, searched in tree order.</summary>
+    /// <remarks>Some screens look the canvas up on every frame: the search captures nothing, so it allocates nothing.</remarks>
     public Element? FindWithTag(string tag)
     {
         foreach (var root in roots)
         {
-            var found = root.FindInSubtree(e => e.Tag == tag);
+            var found = FindWithTag(root, tag);
             if (found is not null)
             {
                 return found;
@@ -88,6 +89,26 @@ public sealed class ElementTree
         foreach (var root in roots)
         {
             var found = root.FindInSubtree(e => e.Name == name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static Element? FindWithTag(Element element, string tag)
+    {
+        if (element.Tag == tag)
+        {
+            return element;
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindWithTag(children[i], tag);
             if (found is not null)
             {
                 return found;
