@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Moonvale.Platform.Elements;
@@ -358,23 +359,51 @@ public class Element
 
     internal void NotifyActiveChanged(bool active)
     {
-        foreach (var b in behaviours.ToArray())
+        // The handlers may add or remove behaviours and children, so they are walked from a copy; a rented one,
+        // because every line of the story shows and hides elements.
+        var behaviourCount = behaviours.Count;
+        if (behaviourCount > 0)
         {
-            if (active)
+            var copy = ArrayPool<Behaviour>.Shared.Rent(behaviourCount);
+            behaviours.CopyTo(copy);
+            try
             {
-                b.RaiseEnable();
+                for (var i = 0; i < behaviourCount; i++)
+                {
+                    if (active)
+                    {
+                        copy[i].RaiseEnable();
+                    }
+                    else
+                    {
+                        copy[i].RaiseDisable();
+                    }
+                }
             }
-            else
+            finally
             {
-                b.RaiseDisable();
+                ArrayPool<Behaviour>.Shared.Return(copy, clearArray: true);
             }
         }
 
-        foreach (var child in children.ToArray())
+        var childCount = children.Count;
+        if (childCount > 0)
         {
-            if (child.activeSelf)
+            var copy = ArrayPool<Element>.Shared.Rent(childCount);
+            children.CopyTo(copy);
+            try
             {
-                child.NotifyActiveChanged(active);
+                for (var i = 0; i < childCount; i++)
+                {
+                    if (copy[i].activeSelf)
+                    {
+                        copy[i].NotifyActiveChanged(active);
+                    }
+                }
+            }
+            finally
+            {
+                ArrayPool<Element>.Shared.Return(copy, clearArray: true);
             }
         }
     }
