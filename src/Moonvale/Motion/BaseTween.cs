@@ -33,6 +33,12 @@ public abstract class BaseTween : Behaviour
     /// <summary>Alternative parameter sets, chosen by index in <see cref="start"/>.</summary>
     public TransitionParams[] transitionParams = [];
 
+    // Made once: transitions start on taps, and a new parameter set or closure for each run would feed the collector.
+    private readonly TransitionParams ownParams = new();
+    private readonly Action beginMoving;
+
+    protected BaseTween() => beginMoving = () => isRunning_ = true;
+
     /// <summary>Whether the run is moving.</summary>
     public bool isRunning_ { get; private set; }
 
@@ -121,14 +127,21 @@ public abstract class BaseTween : Behaviour
         }
     }
 
-    private TransitionParams OwnParams() => new(duration, delay, easing);
+    /// <summary>The component's own settings as they are now, in the one parameter set kept for them.</summary>
+    private TransitionParams OwnParams()
+    {
+        ownParams.duration = duration;
+        ownParams.delay = delay;
+        ownParams.easing = easing;
+        return ownParams;
+    }
 
     private void StartTransition()
     {
         if (currentParam_.delay > 0f)
         {
             // Every pending delay fires, even after a restart: it only lets the run move.
-            Invoke(StartStep, currentParam_.delay, () => isRunning_ = true);
+            Invoke(StartStep, currentParam_.delay, beginMoving);
         }
         else
         {

@@ -9,7 +9,7 @@ public sealed partial class DialogueManager
     public void ShowAdOnStart()
     {
         Services.Log.Debug("Ad is Showing..");
-        Invoke(nameof(CloseAdScreenStart), 1.5f, CloseAdScreenStart);
+        Invoke(nameof(CloseAdScreenStart), 1.5f, closeAdScreenStart);
     }
 
     public void CloseAdScreenStart()
@@ -22,7 +22,7 @@ public sealed partial class DialogueManager
         lineNum += 1;
     }
 
-    public void ShowAd() => Invoke(nameof(CloseAdScreen), 1.5f, CloseAdScreen);
+    public void ShowAd() => Invoke(nameof(CloseAdScreen), 1.5f, closeAdScreen);
 
     public void CloseAdScreen()
     {
@@ -49,6 +49,6 @@ public sealed partial class DialogueManager
         GameEvents.Design(Services, "level_started_" + Game.currentLevelID.ToString(CultureInfo.InvariantCulture) + "_lb_" + saved.ToString(CultureInfo.InvariantCulture));
         panel.AdPopup.SetActive(true);
         isAnimationPlaying = true;
-        Invoke(nameof(ShowAdOnStart), 1.5f, ShowAdOnStart);
+        Invoke(nameof(ShowAdOnStart), 1.5f, showAdOnStart);
     }
 }

@@ -82,11 +82,11 @@ public sealed partial class DialogueManager
         player.Play(isLeft ? "FadeOut" : "Forward");
         if (AdWindow.IsDelayComplete(Services))
         {
-            Invoke(nameof(EndAnimation), 1.5f, EndAnimation);
+            Invoke(nameof(EndAnimation), 1.5f, endAnimation);
         }
         else
         {
-            Invoke(nameof(GoToNext), 0f, GoToNext);
+            Invoke(nameof(GoToNext), 0f, goToNext);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed partial class DialogueManager
         isTyping = false;
         panel.timeText.Text = position;
         panel.clockAnimation.SetActive(true);
-        Invoke(nameof(EndClockAnimation), 2.5f, EndClockAnimation);
+        Invoke(nameof(EndClockAnimation), 2.5f, endClockAnimation);
     }
 
     public void ShowNarrativePopup()
@@ -137,7 +137,7 @@ public sealed partial class DialogueManager
 
         lineNum += 1;
         ShowDialogue();
-        Invoke(nameof(HideHeadsupPopupBox), 6f, HideHeadsupPopupBox);
+        Invoke(nameof(HideHeadsupPopupBox), 6f, hideHeadsupPopupBox);
     }
 
     public void PlaySound()
@@ -174,7 +174,7 @@ public sealed partial class DialogueManager
     public void EndAnimation()
     {
         panel.AdPopup.SetActive(true);
-        Invoke(nameof(ShowAd), 1.5f, ShowAd);
+        Invoke(nameof(ShowAd), 1.5f, showAd);
     }
 
     public void GoToNext()

@@ -38,7 +38,7 @@ public sealed partial class DialogueManager
     }
 
     /// <summary>Half a second of game time after a character line, that character takes the line's face.</summary>
-    public void ChangeExpressions() => Invoke(nameof(ChangeExpressions), 0.5f, ApplyExpression);
+    public void ChangeExpressions() => Invoke(nameof(ChangeExpressions), 0.5f, applyExpression);
 
     /// <summary>A "Dress" line: <see cref="dialogue"/> names the character and <see cref="expression"/> is the outfit number.</summary>
     public void ChangeCharacterDress()

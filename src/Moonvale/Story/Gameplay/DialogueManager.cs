@@ -51,6 +51,31 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
     private int showDepth;
     private int pendingShows;
 
+    // The timed steps of the story, made once: a method group handed to Invoke is a new delegate every time,
+    // and these are scheduled by taps.
+    private readonly Action applyExpression;
+    private readonly Action endAnimation;
+    private readonly Action goToNext;
+    private readonly Action endClockAnimation;
+    private readonly Action hideHeadsupPopupBox;
+    private readonly Action showAd;
+    private readonly Action closeAdScreen;
+    private readonly Action showAdOnStart;
+    private readonly Action closeAdScreenStart;
+
+    public DialogueManager()
+    {
+        applyExpression = ApplyExpression;
+        endAnimation = EndAnimation;
+        goToNext = GoToNext;
+        endClockAnimation = EndClockAnimation;
+        hideHeadsupPopupBox = HideHeadsupPopupBox;
+        showAd = ShowAd;
+        closeAdScreen = CloseAdScreen;
+        showAdOnStart = ShowAdOnStart;
+        closeAdScreenStart = CloseAdScreenStart;
+    }
+
     public bool isTyping { get; set; }
 
     private PersistentData Saved => Game.persistentData;
