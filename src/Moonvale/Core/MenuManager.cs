@@ -43,7 +43,11 @@ public sealed class MenuManager : GameBehaviour
         }
 
         navigationStack.Push(g);
-        Services.Trace.Write("push", ("state", (int)g), ("name", g.ToString()));
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Write("push", ("state", (int)g), ("name", g.ToString()));
+        }
+
         InformGameManager(g);
         ShowMenu(screen);
         var game = Game;
@@ -68,7 +72,11 @@ public sealed class MenuManager : GameBehaviour
         HideMenu(GetMenuForState(navigationStack.Peek()));
         var closed = navigationStack.Pop();
         var top = navigationStack.Peek();
-        Services.Trace.Write("pop", ("state", (int)closed), ("name", closed.ToString()), ("top", (int)top));
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Write("pop", ("state", (int)closed), ("name", closed.ToString()), ("top", (int)top));
+        }
+
         InformGameManager(top);
         ShowMenu(GetMenuForState(top));
         var game = Game;

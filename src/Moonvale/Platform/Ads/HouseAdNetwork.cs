@@ -241,6 +241,11 @@ public sealed class HouseAdNetwork : Behaviour
         return layer;
     }
 
-    private void Write(HouseAd ad, string name) =>
-        Services.Trace.Write("ad", ("kind", ad.Kind), ("unit", ad.AdUnitId), ("event", name));
+    private void Write(HouseAd ad, string name)
+    {
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Write("ad", ("kind", ad.Kind), ("unit", ad.AdUnitId), ("event", name));
+        }
+    }
 }

@@ -26,6 +26,9 @@ public sealed class AnalyticsClient
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         file.Append(json => json.WriteString("name", name));
-        trace.Write("analytics", ("name", name));
+        if (trace.Enabled)
+        {
+            trace.Write("analytics", ("name", name));
+        }
     }
 }

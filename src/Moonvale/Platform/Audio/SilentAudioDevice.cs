@@ -37,16 +37,27 @@ public sealed class SilentAudioDevice : IAudioDevice
         public void Play()
         {
             IsPlaying = Clip is not null;
-            trace.Write("sound", ("player", Name), ("op", "play"), ("clip", Clip?.Name));
+            if (trace.Enabled)
+            {
+                trace.Write("sound", ("player", Name), ("op", "play"), ("clip", Clip?.Name));
+            }
         }
 
         public void Stop()
         {
             IsPlaying = false;
-            trace.Write("sound", ("player", Name), ("op", "stop"), ("clip", Clip?.Name));
+            if (trace.Enabled)
+            {
+                trace.Write("sound", ("player", Name), ("op", "stop"), ("clip", Clip?.Name));
+            }
         }
 
-        public void PlayOneShot(AudioClip clip) =>
-            trace.Write("sound", ("player", Name), ("op", "oneshot"), ("clip", clip.Name));
+        public void PlayOneShot(AudioClip clip)
+        {
+            if (trace.Enabled)
+            {
+                trace.Write("sound", ("player", Name), ("op", "oneshot"), ("clip", clip.Name));
+            }
+        }
     }
 }

@@ -51,7 +51,11 @@ public sealed class DeviceServices
             return false;
         }
 
-        trace.Write("url", ("url", uri.AbsoluteUri));
+        if (trace.Enabled)
+        {
+            trace.Write("url", ("url", uri.AbsoluteUri));
+        }
+
         try
         {
             launcher.Launch(uri);

@@ -29,7 +29,11 @@ public sealed class Notices
         }
 
         shown.Add((key, text));
-        trace.Write("notice", ("key", key), ("text", text));
+        if (trace.Enabled)
+        {
+            trace.Write("notice", ("key", key), ("text", text));
+        }
+
         Changed?.Invoke();
     }
 }

@@ -86,7 +86,10 @@ public sealed class GameLog : IDisposable
 
             file?.WriteLine(line);
             file?.Flush();
-            trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
+            if (trace.Enabled)
+            {
+                trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
+            }
         }
 
         Written?.Invoke(level, message);

@@ -74,14 +74,22 @@ public sealed class PreferencesRegistry
     public void SetInt(string key, int value)
     {
         store.Set(key, PreferenceValue.Of(value));
-        Wrote(key, value);
+        Dirty = true;
+        if (trace.Enabled)
+        {
+            trace.Write("pref", ("key", key), ("value", value));
+        }
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         store.Set(key, PreferenceValue.Of(value));
-        Wrote(key, value);
+        Dirty = true;
+        if (trace.Enabled)
+        {
+            trace.Write("pref", ("key", key), ("value", value));
+        }
     }
 
     /// <summary>Makes the writes since the last flush durable; the frame loop calls it after each frame and on quit.</summary>
@@ -99,12 +107,6 @@ public sealed class PreferencesRegistry
             log.Error("Progress cannot be saved: the data folder cannot be written. The game goes on, but this session's progress will be lost.");
             SaveFailed?.Invoke();
         }
-    }
-
-    private void Wrote(string key, object value)
-    {
-        Dirty = true;
-        trace.Write("pref", ("key", key), ("value", value));
     }
 
     private void ReportMismatch(string key, string expected, PreferenceValue found)

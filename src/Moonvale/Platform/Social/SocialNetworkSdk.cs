@@ -69,7 +69,10 @@ public sealed class SocialNetworkSdk
 
             JsonLinesFile.WriteMap(json, "params", parameters);
         });
-        trace.Write("appevent", ("name", name), ("value", valueToSum), ("params", parameters));
+        if (trace.Enabled)
+        {
+            trace.Write("appevent", ("name", name), ("value", valueToSum), ("params", parameters));
+        }
     }
 
     /// <summary>Owns the SDK's timed steps; it lives as long as the game, so they are never cancelled.</summary>
