@@ -133,9 +133,10 @@ public sealed class ContentFolder
     {
         try
         {
+            // Read through a bare handle: a stream would allocate its 4 KB buffer for these 24 bytes.
             Span<byte> header = stackalloc byte[24];
-            using var stream = File.OpenRead(path);
-            if (stream.Read(header) < 24 || header[0] != 0x89 || header[1] != (byte)'P' || header[12] != (byte)'I' || header[13] != (byte)'H')
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.Read(file, header, 0) < 24 || header[0] != 0x89 || header[1] != (byte)'P' || header[12] != (byte)'I' || header[13] != (byte)'H')
             {
                 return null;
             }

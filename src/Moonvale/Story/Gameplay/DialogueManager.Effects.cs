@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
 using Moonvale.Services;
@@ -19,11 +20,14 @@ public sealed partial class DialogueManager
     public TextElement arabicHeadsupText = null!;
     public TextElement arabicSpeakerText = null!;
 
+    private readonly NumberedNames backgrounds = new("Bg/");
+    private readonly NumberedNames phoneScreens = new("MobileScreen/");
+
     public void ChangeBG()
     {
         try
         {
-            panel.bg.Picture = "Bg/" + bgIndex.ToString(CultureInfo.InvariantCulture);
+            panel.bg.Picture = backgrounds[bgIndex];
             Saved.CurrentBGIndex = bgIndex;
             panel.thinkingLayer.SetActive(false);
             if (panel.current_box.ActiveSelf)
@@ -47,7 +51,7 @@ public sealed partial class DialogueManager
         try
         {
             var item = int.Parse(dialogue, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            panel.mobile.Picture = "MobileScreen/" + item.ToString(CultureInfo.InvariantCulture);
+            panel.mobile.Picture = phoneScreens[item];
             panel.mobile.SetNativeSize();
             panel.mobile.SetActive(true);
             panel.thinkingLayer.SetActive(false);
