@@ -37,6 +37,21 @@ public class NameSubstitutionTests
     }
 
     [Theory]
+    [InlineData("Vazu told Becs.")]
+    [InlineData("Hi Vazu, there")]
+    [InlineData("Becs.")]
+    [InlineData("Rebecca's phone")]
+    [InlineData("no name here")]
+    public void A_kept_text_follows_the_heroine_when_she_is_renamed(string text)
+    {
+        var kept = new SubstitutedTexts();
+        foreach (var name in new[] { "Anna", "Mara", "Anna" })
+        {
+            Assert.Equal(Both(text, name), kept.Words(kept.WholeText(text, name), name));
+        }
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(32, 32)]
     [InlineData(33, 32)]

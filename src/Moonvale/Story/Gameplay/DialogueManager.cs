@@ -47,6 +47,9 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
     /// <summary>The gameplay screen this interpreter plays on.</summary>
     public GamePlayPanel panel = null!;
 
+    /// <summary>The spoken lines with the heroine's name put in, worked out once a line and name.</summary>
+    private readonly SubstitutedTexts namedTexts = new();
+
     private bool becameActive;
     private int showDepth;
     private int pendingShows;
@@ -230,7 +233,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         {
             if (!substituted)
             {
-                dialogue = NameSubstitution.WholeText(dialogue, PlayerName);
+                dialogue = namedTexts.WholeText(dialogue, PlayerName);
                 substituted = true;
             }
 
@@ -240,7 +243,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
             }
             else
             {
-                dialogue = NameSubstitution.Words(dialogue, PlayerName);
+                dialogue = namedTexts.Words(dialogue, PlayerName);
                 isTyping = true;
                 tempTyping = true;
                 Typewriter(dialogueBox).StartTyping(dialogue);
@@ -332,6 +335,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
             lineNum = 0;
         }
 
+        PrepareChapter();
         ShowDialogue();
         lineNum += 1;
         RestoreHairstyle();
@@ -378,6 +382,40 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         if (lineNum % 30 == 0)
         {
             StartLineBreak();
+        }
+    }
+
+    /// <summary>
+    /// Before the first line is shown, works out what the chapter's lines will ask for on their taps: the spoken texts
+    /// with the name put in, as the text refresh does it, and the names of the backgrounds and phone screens.
+    /// </summary>
+    private void PrepareChapter()
+    {
+        var name = PlayerName;
+        var arabic = IsArabic;
+        foreach (var line in parser.Lines)
+        {
+            switch (line.name)
+            {
+                case LineKinds.BG:
+                    _ = backgrounds[line.bgIndex];
+                    break;
+                case LineKinds.Item:
+                    if (int.TryParse(line.content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var item))
+                    {
+                        _ = phoneScreens[item];
+                    }
+
+                    break;
+                case var speaker when !LineKinds.IsKeyword(speaker):
+                    var whole = namedTexts.WholeText(line.content, name);
+                    if (!arabic)
+                    {
+                        namedTexts.Words(whole, name);
+                    }
+
+                    break;
+            }
         }
     }
 

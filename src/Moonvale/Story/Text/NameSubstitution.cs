@@ -61,7 +61,8 @@ public static class NameSubstitution
         return name[..cut];
     }
 
-    private static bool MayHoldAName(string text)
+    /// <summary>Whether the text holds a name word anywhere; a text that does not comes back unchanged from both steps.</summary>
+    internal static bool MayHoldAName(string text)
     {
         foreach (var name in NameWords)
         {
