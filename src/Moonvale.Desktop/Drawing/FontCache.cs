@@ -38,7 +38,8 @@ public sealed class FontFace
 /// <summary>
 /// DejaVu Sans, regular and bold, loaded at the pixel size the text has on screen (font size times the window's
 /// scale) so glyphs are drawn one to one and stay sharp. Sizes are rounded to a few steps so that a window being
-/// resized does not load an atlas for every pixel; all atlases are dropped when the scale changes.
+/// resized does not load an atlas for every pixel; all atlases are dropped when the scale changes, and rebuilt
+/// when a text brings characters the <see cref="GlyphSet"/> did not hold.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -48,7 +49,8 @@ public sealed class FontCache : IDisposable
     private readonly GameLog log;
     private readonly Dictionary<(bool Bold, int Pixels), FontFace> faces = [];
     private readonly HashSet<string> reported = [];
-    private int[]? codepoints;
+    private readonly GlyphSet glyphs = new();
+    private readonly List<FontFace> retired = [];
     private FontFace? builtIn;
     private float scale = 1f;
 
@@ -73,6 +75,30 @@ public sealed class FontCache : IDisposable
         UnloadAll();
     }
 
+    /// <summary>
+    /// Makes the atlases hold every character of <paramref name="text"/>. When they must grow, those loaded so far
+    /// are retired: text drawn with them earlier in this frame still needs them until <see cref="EndFrame"/>.
+    /// </summary>
+    public void Cover(string text)
+    {
+        if (glyphs.Cover(text))
+        {
+            retired.AddRange(faces.Values);
+            faces.Clear();
+        }
+    }
+
+    /// <summary>Called once a frame's drawing has been handed to the GPU.</summary>
+    public void EndFrame()
+    {
+        foreach (var face in retired)
+        {
+            Unload(face);
+        }
+
+        retired.Clear();
+    }
+
     /// <summary>The atlas for text of <paramref name="size"/> canvas units (ascent plus descent) at the current scale.</summary>
     public FontFace Get(bool bold, float size)
     {
@@ -94,7 +120,11 @@ public sealed class FontCache : IDisposable
         return (int)MathF.Round(p / step) * step;
     }
 
-    public void Dispose() => UnloadAll();
+    public void Dispose()
+    {
+        UnloadAll();
+        EndFrame();
+    }
 
     private FontFace Load(string name, int pixels)
     {
@@ -104,8 +134,7 @@ public sealed class FontCache : IDisposable
             return BuiltIn();
         }
 
-        codepoints ??= FontCodepoints.Collect(content.Root);
-        var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, pixels, glyphs.Codepoints.ToArray(), glyphs.Codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             if (reported.Add(name))
@@ -117,21 +146,38 @@ public sealed class FontCache : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return new FontFace(font);
     }
 
     private FontFace BuiltIn() => builtIn ??= new FontFace(Raylib.GetFontDefault());
 
+    // Drawing needs only the atlas and each glyph's box and advance; the glyphs' own bitmaps, which raylib keeps
+    // beside the atlas, would double the memory a font takes.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
     private void UnloadAll()
     {
         foreach (var face in faces.Values)
         {
-            if (!ReferenceEquals(face, builtIn))
-            {
-                Raylib.UnloadFont(face.Font);
-            }
+            Unload(face);
         }
 
         faces.Clear();
+    }
+
+    private void Unload(FontFace face)
+    {
+        if (!ReferenceEquals(face, builtIn))
+        {
+            Raylib.UnloadFont(face.Font);
+        }
     }
 }

@@ -37,6 +37,7 @@ public sealed class Renderer : IDisposable
         }
 
         fonts.SetScale(box.Scale);
+        textures.SetScale(box.Scale);
         this.box = box;
 
         // A mirrored element (a negative scale) turns its triangles around; they must still be drawn. The batch is
@@ -47,6 +48,7 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode2D();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        fonts.EndFrame();
     }
 
     public void Dispose()

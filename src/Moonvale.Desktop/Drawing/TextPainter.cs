@@ -29,9 +29,10 @@ internal sealed class TextPainter
         }
 
         var size = element.Size;
+        var block = blocks.GetOrCreateValue(element);
+        block.Cover(element.Text, fonts);
         var face = Face(element.Bold, element.FontSize, out var box);
         var maxWidth = element.Wrap && size.X > 0 ? size.X : float.PositiveInfinity;
-        var block = blocks.GetOrCreateValue(element);
         block.Update(element.Text, face, box, maxWidth, element.RightToLeft);
 
         var lineHeight = box * LineSpacing;
@@ -78,12 +79,14 @@ internal sealed class TextPainter
     public void DrawInput(TextInputElement field, float alpha, bool lightBox, PixelGrid grid)
     {
         var size = field.Size;
+        var showsPlaceholder = field.Text.Length == 0;
+        var shown = showsPlaceholder ? field.Placeholder : field.Text;
+        var block = blocks.GetOrCreateValue(field);
+        block.Cover(shown, fonts);
         var face = Face(false, Math.Max(1f, field.FontSize), out var box);
         var padding = field.FontSize * 0.3f;
         var room = Math.Max(0f, size.X - (2 * padding));
-        var showsPlaceholder = field.Text.Length == 0;
-        var block = blocks.GetOrCreateValue(field);
-        block.UpdateTail(showsPlaceholder ? field.Placeholder : field.Text, face, box, room);
+        block.UpdateTail(shown, face, box, room);
 
         var ink = lightBox ? new Vector3(0.13f, 0.11f, 0.16f) : new Vector3(0.97f, 0.95f, 0.93f);
         var textAlpha = showsPlaceholder ? alpha * 0.5f : alpha;
@@ -147,6 +150,7 @@ internal sealed class TextPainter
     private sealed class TextBlock
     {
         private string? text;
+        private string? covered;
         private FontFace? face;
         private float box;
         private float maxWidth;
@@ -156,6 +160,16 @@ internal sealed class TextPainter
         public List<TextLine> Lines { get; } = [];
 
         public List<byte[]> Utf8 { get; } = [];
+
+        /// <summary>Has the atlases hold a new text's characters; a text seen before costs nothing.</summary>
+        public void Cover(string newText, FontCache fonts)
+        {
+            if (!ReferenceEquals(covered, newText))
+            {
+                fonts.Cover(newText);
+                covered = newText;
+            }
+        }
 
         /// <summary>The UTF-8 length of the first <paramref name="chars"/> units of a line.</summary>
         public int PrefixBytes(int line, int chars)
