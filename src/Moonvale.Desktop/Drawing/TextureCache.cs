@@ -7,22 +7,37 @@ namespace Moonvale.Desktop.Drawing;
 /// <summary>
 /// Pictures by resource name, loaded from content/pictures on first use. A missing picture is remembered as
 /// missing (the content folder logged it once). When the loaded pictures pass a memory budget, those that the
-/// last frame did not draw are let go; they load again when shown again.
+/// last frame did not draw are let go; they load again when shown again. Only a window that shows the canvas
+/// at less than half its size gets mipmaps: above that, plain bilinear filtering is as smooth, and mipmaps
+/// would cost a third more memory and make every picture slower to load and to draw.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private const long BudgetBytes = 384L * 1024 * 1024;
+    private const long BudgetBytes = 48L * 1024 * 1024;
+    private const float MipmapsBelowScale = 0.5f;
     private readonly ContentFolder content;
     private readonly GameLog log;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly List<string> unused = [];
     private long loadedBytes;
     private long frame;
+    private bool mipmaps;
 
     public TextureCache(ContentFolder content, GameLog log)
     {
         this.content = content;
         this.log = log;
+    }
+
+    /// <summary>The window's scale (pixels per canvas unit); crossing the mipmap threshold loads every picture again.</summary>
+    public void SetScale(float scale)
+    {
+        var wanted = scale < MipmapsBelowScale;
+        if (wanted != mipmaps)
+        {
+            Dispose();
+            mipmaps = wanted;
+        }
     }
 
     /// <summary>The picture's texture, or null when it cannot be shown.</summary>
@@ -82,7 +97,6 @@ public sealed class TextureCache : IDisposable
         loadedBytes = 0;
     }
 
-    // Mipmaps and trilinear filtering keep large pictures smooth when the window shows them smaller.
     private Texture2D? Load(string picture)
     {
         var path = content.Resolve("pictures/" + picture, ".png");
@@ -98,12 +112,16 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
     }
 
-    private static long Bytes(Texture2D texture) => 4L * texture.Width * texture.Height * 4 / 3;
+    private static long Bytes(Texture2D texture) => 4L * texture.Width * texture.Height * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
     private sealed class Entry(Texture2D? texture)
     {
