@@ -156,6 +156,9 @@ public static class BenchRun
                 $"| {p.Name} | {p.Seconds:F1} | {p.Logic.Count} | {p.Drawn} | {P(p.Logic)} | {P(p.Drawing)} | {p.CpuShare:F1} |"));
         }
 
+        var t = meter.Typing;
+        output.WriteLine(string.Create(c,
+            $"| typing, drawn frames of all phases | | {t.Logic.Count} | {t.Drawn} | {P(t.Logic)} | {P(t.Drawing)} | |"));
         if (bare is not null)
         {
             output.WriteLine(string.Create(c,

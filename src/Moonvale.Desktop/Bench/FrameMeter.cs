@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using Moonvale.Core;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Hosting;
+using Moonvale.Story.Gameplay;
 
 namespace Moonvale.Desktop.Bench;
 
 /// <summary>
 /// The bench's window hooks: times each frame's logic (from the end of the last frame to the start of drawing)
-/// and its drawing, and holds the frame to 1/60 s as the player's loop does, sleeping through the rest.
+/// and its drawing, and holds the frame to 1/60 s as the player's loop does, sleeping through the rest. Drawn
+/// frames in which a line goes on typing (not the tap that started it) are also gathered on their own.
 /// </summary>
 internal sealed class FrameMeter : IWindowHooks
 {
@@ -17,6 +20,9 @@ internal sealed class FrameMeter : IWindowHooks
     private long allocatedAtFirstFrame = -1;
     private Phase? current;
     private CpuClock cpu;
+    private BaseMenu? gameplayScreen;
+    private DialogueManager? interpreter;
+    private bool typedLastFrame;
 
     public FrameMeter(GameWindow window, GameHost host)
     {
@@ -25,6 +31,9 @@ internal sealed class FrameMeter : IWindowHooks
     }
 
     public IReadOnlyList<Phase> Phases => phases;
+
+    /// <summary>The drawn frames of every phase in which a line went on typing.</summary>
+    public Phase Typing { get; } = new("typing", 0);
 
     public double FirstFrameSeconds { get; private set; }
 
@@ -50,8 +59,8 @@ internal sealed class FrameMeter : IWindowHooks
 
         current.Seconds = Stopwatch.GetElapsedTime(current.Started).TotalSeconds;
         current.CpuShare = cpu.Share();
-        current.Logic.Sort();
-        current.Drawing.Sort();
+        current.Sort();
+        Typing.Sort();
         phases.Add(current);
         current = null;
         PeakRss = BenchRun.PeakRssMiB();
@@ -69,18 +78,38 @@ internal sealed class FrameMeter : IWindowHooks
             allocatedAtFirstFrame = GC.GetTotalAllocatedBytes();
         }
 
+        var typing = IsTyping();
         if (current is not null)
         {
-            current.Logic.Add(Stopwatch.GetElapsedTime(frameStart, logicEnd).TotalMilliseconds);
-            current.Drawing.Add(Stopwatch.GetElapsedTime(logicEnd, drawEnd).TotalMilliseconds);
-            current.Drawn += drawing ? 1 : 0;
+            var logic = Stopwatch.GetElapsedTime(frameStart, logicEnd).TotalMilliseconds;
+            var draw = Stopwatch.GetElapsedTime(logicEnd, drawEnd).TotalMilliseconds;
+            current.Add(logic, draw, drawing);
+            if (typing && typedLastFrame && drawing)
+            {
+                Typing.Add(logic, draw, drawing);
+            }
         }
+
+        typedLastFrame = typing;
 
         SleepRest(frameStart);
         frameStart = Stopwatch.GetTimestamp();
     }
 
     public void Screenshot(string path) => window.Screenshot(path);
+
+    // The interpreter is looked up again only when another gameplay screen is shown.
+    private bool IsTyping()
+    {
+        var screen = host.Services.Singletons.Find<MenuManager>()?.GetLiveMenu(GameState.GameplayScreen);
+        if (!ReferenceEquals(screen, gameplayScreen))
+        {
+            gameplayScreen = screen;
+            interpreter = screen?.Element.GetBehaviourInChildren<DialogueManager>();
+        }
+
+        return interpreter is { isTyping: true } && gameplayScreen is { Element.ActiveInHierarchy: true };
+    }
 
     /// <summary>Sleeps what is left of a 1/60 s frame that began at <paramref name="start"/>.</summary>
     public static void SleepRest(long start)
@@ -107,6 +136,19 @@ internal sealed class FrameMeter : IWindowHooks
         public List<double> Logic { get; } = [];
 
         public List<double> Drawing { get; } = [];
+
+        public void Add(double logic, double drawing, bool drawn)
+        {
+            Logic.Add(logic);
+            Drawing.Add(drawing);
+            Drawn += drawn ? 1 : 0;
+        }
+
+        public void Sort()
+        {
+            Logic.Sort();
+            Drawing.Sort();
+        }
     }
 }
 
