@@ -69,8 +69,8 @@ internal sealed class FrameMeter : IWindowHooks
     public void AfterFrame()
     {
         var logicEnd = Stopwatch.GetTimestamp();
-        var drawing = host.Services.Tree.Changed;
         window.AfterFrame();
+        var drawing = window.Drew;
         var drawEnd = Stopwatch.GetTimestamp();
         if (allocatedAtFirstFrame < 0)
         {

@@ -11,12 +11,18 @@ namespace Moonvale.Desktop.Drawing;
 /// Draws the canvas tree into the window: parents first, children on top, hidden elements and their children
 /// skipped. One 2D camera maps canvas units to window pixels; each element is drawn in its own local space
 /// through its world transform (position, scale, rotation about its centre), with its alpha multiplied down the tree.
+/// A frame draws again only the parts of the window where some element's look changed, into a kept
+/// <see cref="CanvasBuffer"/> that is then copied to the screen.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    // Pixels around an element's box that filtering and a glyph's overhang may still touch.
+    private const float EdgePixels = 2f;
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly TextPainter texts;
+    private readonly CanvasBuffer buffer = new();
+    private readonly DamageTracker damage = new();
     private Letterbox box;
 
     public Renderer(ContentFolder content, GameLog log)
@@ -27,34 +33,67 @@ public sealed class Renderer : IDisposable
         texts = new TextPainter(fonts);
     }
 
-    /// <summary>Draws <paramref name="canvas"/> between the caller's BeginDrawing and EndDrawing.</summary>
-    public void Draw(Element? canvas, Letterbox box)
+    /// <summary>
+    /// Brings the kept picture of a window of this size up to date with <paramref name="canvas"/>, outside the
+    /// window's BeginDrawing and EndDrawing; <paramref name="all"/> draws all of it. Returns false when nothing
+    /// looked different, so there is nothing new to show.
+    /// </summary>
+    public bool Update(Element? canvas, Letterbox box, int width, int height, bool all)
     {
-        Raylib.ClearBackground(Color.Black);
+        all |= buffer.Fit(width, height);
         if (canvas is null || box.Scale <= 0)
         {
-            return;
+            damage.Forget();
+            buffer.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            buffer.EndDrawing();
+            return true;
         }
 
         fonts.SetScale(box.Scale);
         textures.SetScale(box.Scale);
         this.box = box;
+        damage.Begin(buffer.Width, buffer.Height, all);
+        Survey(canvas, canvas.Parent?.WorldAlpha ?? 1f, 0);
+        damage.End();
+        if (damage.Region.IsEmpty)
+        {
+            return false;
+        }
+
+        buffer.BeginDrawing();
 
         // A mirrored element (a negative scale) turns its triangles around; they must still be drawn. The batch is
         // drawn when the camera ends, so culling comes back on only after that.
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginMode2D(new Camera2D { Offset = box.Centre, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale });
-        DrawElement(canvas, canvas.Parent?.WorldAlpha ?? 1f);
-        Raylib.EndMode2D();
+        foreach (var rect in damage.Region.Rectangles)
+        {
+            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.BeginMode2D(new Camera2D { Offset = box.Centre, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale });
+            DrawElement(canvas, canvas.Parent?.WorldAlpha ?? 1f, rect);
+            Raylib.EndMode2D();
+            Raylib.EndScissorMode();
+        }
+
         Rlgl.EnableBackfaceCulling();
+        buffer.EndDrawing();
         textures.EndFrame();
         fonts.EndFrame();
+        return true;
     }
+
+    /// <summary>Shows the kept picture, between the window's BeginDrawing and EndDrawing.</summary>
+    public void Present() => buffer.CopyToWindow();
+
+    /// <summary>The kept picture's pixels, to compare it with one drawn whole.</summary>
+    public byte[] ReadPixels() => buffer.ReadPixels();
 
     public void Dispose()
     {
         textures.Dispose();
         fonts.Dispose();
+        buffer.Dispose();
     }
 
     internal static Color ToColor(Vector3 rgb, float alpha) => new(Byte(rgb.X), Byte(rgb.Y), Byte(rgb.Z), Byte(alpha));
@@ -63,21 +102,67 @@ public sealed class Renderer : IDisposable
 
     private static byte Byte(float channel) => (byte)((Math.Clamp(float.IsFinite(channel) ? channel : 0f, 0f, 1f) * 255f) + 0.5f);
 
-    private void DrawElement(Element element, float parentAlpha)
+    /// <summary>Whether an element is drawn at all, and its alpha: children multiply theirs by it, so a transparent element hides its subtree.</summary>
+    private static bool Shows(Element element, float parentAlpha, out float alpha)
     {
-        if (!element.ActiveSelf)
+        alpha = parentAlpha * element.Colour.A;
+        return element.ActiveSelf && alpha > 0f;
+    }
+
+    // Notes every drawn element's look and box. Its place is its parent's place and its index among its siblings,
+    // so a sibling that hides or shows moves nothing else, while a change of drawing order changes the looks.
+    private void Survey(Element element, float parentAlpha, int place)
+    {
+        if (!Shows(element, parentAlpha, out var alpha))
         {
             return;
         }
 
-        // Children multiply their alpha by this one's, so a transparent element hides its whole subtree.
-        var alpha = parentAlpha * element.Colour.A;
-        if (alpha <= 0f)
+        if (element is ImageElement { Picture: { } picture })
         {
-            return;
+            textures.KeepShown(picture);
         }
 
         if (element is ImageElement or TextElement)
+        {
+            var world = element.WorldTransform;
+            damage.Note(element, ElementLook.Of(element, place, world, alpha), ScreenBox(element, world));
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Survey(children[i], alpha, HashCode.Combine(place, i));
+        }
+    }
+
+    private PixelRect ScreenBox(Element element, in Matrix3x2 world)
+    {
+        var half = element.Size / 2;
+        switch (element)
+        {
+            case TextInputElement field:
+                return PixelRect.Around(world, -half, half, box, EdgePixels + (field.FontSize * 0.1f * box.Scale));
+            case ImageElement image when image.Picture is null && !image.DrawWithoutPicture:
+                return PixelRect.Empty;
+            case ImageElement:
+                return PixelRect.Around(world, -half, half, box, EdgePixels);
+            case TextElement text:
+                var (min, max, lineHeight) = texts.Bounds(text);
+                return min == max ? PixelRect.Empty : PixelRect.Around(world, min, max, box, EdgePixels + (0.15f * lineHeight * box.Scale));
+            default:
+                return PixelRect.Empty;
+        }
+    }
+
+    private void DrawElement(Element element, float parentAlpha, PixelRect clip)
+    {
+        if (!Shows(element, parentAlpha, out var alpha))
+        {
+            return;
+        }
+
+        if (element is ImageElement or TextElement && damage.BoxOf(element).Intersects(clip))
         {
             var world = element.WorldTransform;
             PushTransform(world);
@@ -100,7 +185,7 @@ public sealed class Renderer : IDisposable
         var children = element.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawElement(children[i], alpha);
+            DrawElement(children[i], alpha, clip);
         }
     }
 

@@ -23,11 +23,66 @@ internal sealed class TextPainter
 
     public void DrawText(TextElement element, Color tint, PixelGrid grid)
     {
-        if (element.Text.Length == 0 || element.FontSize <= 0)
+        if (!HasText(element))
         {
             return;
         }
 
+        var placed = Place(element);
+        var block = placed.Block;
+
+        // A typed text is laid out whole and drawn up to its visible length (right-to-left texts are shown whole).
+        var visible = element.RightToLeft ? int.MaxValue : element.VisibleLength;
+        for (var i = 0; i < block.Lines.Count; i++)
+        {
+            var line = block.Lines[i];
+            var shown = Math.Min(line.Length, visible - line.Start);
+            if (shown <= 0)
+            {
+                break;
+            }
+
+            var position = grid.Snap(new Vector2(placed.LineLeft(line.Width), placed.LineTop(i)));
+            if (shown == line.Length)
+            {
+                Draw(placed.Face, block.Utf8[i], position, placed.Box, tint);
+            }
+            else
+            {
+                DrawPrefix(placed.Face, block.Utf8[i], block.PrefixBytes(i, shown), position, placed.Box, tint);
+            }
+        }
+    }
+
+    /// <summary>The box in the element's local space (y down) that its whole text covers, and its line height.</summary>
+    public (Vector2 Min, Vector2 Max, float LineHeight) Bounds(TextElement element)
+    {
+        if (!HasText(element))
+        {
+            return (Vector2.Zero, Vector2.Zero, 0);
+        }
+
+        var placed = Place(element);
+        var lines = placed.Block.Lines;
+        var left = float.PositiveInfinity;
+        var right = float.NegativeInfinity;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var x = placed.LineLeft(lines[i].Width);
+            left = Math.Min(left, x);
+            right = Math.Max(right, x + lines[i].Width);
+        }
+
+        return lines.Count == 0
+            ? (Vector2.Zero, Vector2.Zero, 0)
+            : (new Vector2(left, placed.Top), new Vector2(right, placed.Top + (lines.Count * placed.LineHeight)), placed.LineHeight);
+    }
+
+    private static bool HasText(TextElement element) => element.Text.Length > 0 && element.FontSize > 0;
+
+    // Lays the text out (when it changed) and works out where its block sits in the element's box.
+    private Placed Place(TextElement element)
+    {
         var size = element.Size;
         var block = blocks.GetOrCreateValue(element);
         block.Cover(element.Text, fonts);
@@ -44,35 +99,7 @@ internal sealed class TextPainter
             _ => -blockHeight / 2,
         };
         var align = element.RightToLeft && element.Align != TextAlign.Center ? TextAlign.Right : element.Align;
-
-        // A typed text is laid out whole and drawn up to its visible length (right-to-left texts are shown whole).
-        var visible = element.RightToLeft ? int.MaxValue : element.VisibleLength;
-        for (var i = 0; i < block.Lines.Count; i++)
-        {
-            var line = block.Lines[i];
-            var shown = Math.Min(line.Length, visible - line.Start);
-            if (shown <= 0)
-            {
-                break;
-            }
-
-            var width = line.Width;
-            var x = align switch
-            {
-                TextAlign.Left => -size.X / 2,
-                TextAlign.Right => (size.X / 2) - width,
-                _ => -width / 2,
-            };
-            var position = grid.Snap(new Vector2(x, top + (i * lineHeight) + ((lineHeight - box) / 2)));
-            if (shown == line.Length)
-            {
-                Draw(face, block.Utf8[i], position, box, tint);
-            }
-            else
-            {
-                DrawPrefix(face, block.Utf8[i], block.PrefixBytes(i, shown), position, box, tint);
-            }
-        }
+        return new Placed(block, face, box, lineHeight, top, size.X, align);
     }
 
     /// <summary>A field's text (or its placeholder, fainter) on one line inside the box, and a caret when focused.</summary>
@@ -144,6 +171,19 @@ internal sealed class TextPainter
         {
             Raylib.DrawTextEx(face.Font, (sbyte*)text, position, size, 0, tint);
         }
+    }
+
+    /// <summary>A laid-out text and where its lines go in the element's box.</summary>
+    private readonly record struct Placed(TextBlock Block, FontFace Face, float Box, float LineHeight, float Top, float Width, TextAlign Align)
+    {
+        public float LineLeft(float lineWidth) => Align switch
+        {
+            TextAlign.Left => -Width / 2,
+            TextAlign.Right => (Width / 2) - lineWidth,
+            _ => -lineWidth / 2,
+        };
+
+        public float LineTop(int line) => Top + (line * LineHeight) + ((LineHeight - Box) / 2);
     }
 
     /// <summary>The laid-out lines of one element and what they were laid out for.</summary>

@@ -13,7 +13,7 @@ namespace Moonvale.Desktop.Drawing;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private const long BudgetBytes = 48L * 1024 * 1024;
+    private const long BudgetBytes = 32L * 1024 * 1024;
     private const float MipmapsBelowScale = 0.5f;
     private readonly ContentFolder content;
     private readonly GameLog log;
@@ -55,6 +55,18 @@ public sealed class TextureCache : IDisposable
 
         entry.LastFrame = frame;
         return entry.Texture;
+    }
+
+    /// <summary>
+    /// Keeps a picture that is on screen from being let go in a frame that does not draw it again: a frame draws
+    /// only where something changed, so the picture behind a typing line is shown without being drawn.
+    /// </summary>
+    public void KeepShown(string picture)
+    {
+        if (entries.TryGetValue(picture, out var entry))
+        {
+            entry.LastFrame = frame;
+        }
     }
 
     /// <summary>Called after each drawn frame.</summary>

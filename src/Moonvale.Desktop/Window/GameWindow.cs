@@ -8,8 +8,8 @@ namespace Moonvale.Desktop.Window;
 
 /// <summary>
 /// The game's window: opens at 540 x 960, resizable, and draws the canvas letterboxed into it. It draws only when
-/// the tree changed (or the window was resized, restored or refocused); an idle frame only polls the input and
-/// keeps the last picture on screen. Also the hooks a driver run uses to draw, take screenshots and notice a close.
+/// the tree changed (or the window was resized, restored or refocused), and then only where something looks
+/// different; an idle frame only polls the input and keeps the last picture on screen. Also the hooks a driver run uses to draw, take screenshots and notice a close.
 /// </summary>
 public sealed class GameWindow : IWindowHooks, IDisposable
 {
@@ -32,6 +32,9 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         this.host = host;
         renderer = new Renderer(host.Services.Content, host.Services.Log);
     }
+
+    /// <summary>Whether the last frame drew anything new.</summary>
+    public bool Drew { get; private set; }
 
     public bool CloseRequested => Raylib.WindowShouldClose() || host.Services.QuitRequested;
 
@@ -142,15 +145,26 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             throw new DriverException($"the screenshot's folder cannot be made: {e.Message}", e);
         }
 
+        // What the player sees is the kept picture, brought up to date piece by piece; it must match the canvas drawn whole.
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Update(host.Canvas, Box, width, height, all: false);
+        var kept = renderer.ReadPixels();
+        renderer.Update(host.Canvas, Box, width, height, all: true);
+        var differing = DifferingPixels(kept, renderer.ReadPixels());
+        host.Services.Tree.ClearChanged();
+        if (differing > 0)
+        {
+            throw new DriverException($"the window's kept picture differs from the canvas drawn whole at {differing} pixels");
+        }
+
         // The back buffer is read before it is swapped away; raylib's TakeScreenshot would drop the folder.
         Raylib.BeginDrawing();
-        renderer.Draw(host.Canvas, Box);
+        renderer.Present();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        host.Services.Tree.ClearChanged();
         if (!written)
         {
             throw new DriverException($"the screenshot could not be written to {full}");
@@ -184,16 +198,34 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         redraw |= minimised && !nowMinimised;
         minimised = nowMinimised;
         var tree = host.Services.Tree;
-        if (minimised || !(redraw || tree.Changed))
+        Drew = !minimised && (redraw || tree.Changed)
+            && renderer.Update(host.Canvas, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), all: redraw);
+        tree.ClearChanged();
+        if (!Drew)
         {
             Raylib.PollInputEvents();
             return;
         }
 
         Raylib.BeginDrawing();
-        renderer.Draw(host.Canvas, Box);
+        renderer.Present();
         Raylib.EndDrawing();
-        tree.ClearChanged();
         redraw = false;
+    }
+
+    private static int DifferingPixels(byte[] a, byte[] b)
+    {
+        if (a.Length != b.Length)
+        {
+            return Math.Max(a.Length, b.Length) / 4;
+        }
+
+        var count = 0;
+        for (var i = 0; i < a.Length; i += 4)
+        {
+            count += a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] ? 1 : 0;
+        }
+
+        return count;
     }
 }
