@@ -119,6 +119,7 @@ public static class GameLauncher
             return CommandLine.UsageError;
         }
 
+        NativeHeap.GiveLargeBlocksBack();
         if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
         {
             Raylib.CloseWindow();
