@@ -359,52 +359,48 @@ public class Element
 
     internal void NotifyActiveChanged(bool active)
     {
-        // The handlers may add or remove behaviours and children, so they are walked from a copy; a rented one,
-        // because every line of the story shows and hides elements.
-        var behaviourCount = behaviours.Count;
-        if (behaviourCount > 0)
+        WalkCopy(behaviours, active, static (behaviour, active) =>
         {
-            var copy = ArrayPool<Behaviour>.Shared.Rent(behaviourCount);
-            behaviours.CopyTo(copy);
-            try
+            if (active)
             {
-                for (var i = 0; i < behaviourCount; i++)
-                {
-                    if (active)
-                    {
-                        copy[i].RaiseEnable();
-                    }
-                    else
-                    {
-                        copy[i].RaiseDisable();
-                    }
-                }
+                behaviour.RaiseEnable();
             }
-            finally
+            else
             {
-                ArrayPool<Behaviour>.Shared.Return(copy, clearArray: true);
+                behaviour.RaiseDisable();
             }
+        });
+        WalkCopy(children, active, static (child, active) =>
+        {
+            if (child.activeSelf)
+            {
+                child.NotifyActiveChanged(active);
+            }
+        });
+    }
+
+    // The handlers may add or remove behaviours and children, so they are walked from a copy; a rented one,
+    // because every line of the story shows and hides elements.
+    private static void WalkCopy<T>(List<T> items, bool active, Action<T, bool> visit)
+    {
+        var count = items.Count;
+        if (count == 0)
+        {
+            return;
         }
 
-        var childCount = children.Count;
-        if (childCount > 0)
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        items.CopyTo(copy);
+        try
         {
-            var copy = ArrayPool<Element>.Shared.Rent(childCount);
-            children.CopyTo(copy);
-            try
+            for (var i = 0; i < count; i++)
             {
-                for (var i = 0; i < childCount; i++)
-                {
-                    if (copy[i].activeSelf)
-                    {
-                        copy[i].NotifyActiveChanged(active);
-                    }
-                }
+                visit(copy[i], active);
             }
-            finally
-            {
-                ArrayPool<Element>.Shared.Return(copy, clearArray: true);
-            }
+        }
+        finally
+        {
+            ArrayPool<T>.Shared.Return(copy, clearArray: true);
         }
     }
 }
