@@ -114,17 +114,19 @@ public static class GameLauncher
     /// <summary>Opens the window and runs the game in it: played by the player, or by <paramref name="play"/> when given.</summary>
     private static int RunWindow(LaunchOptions launch, DataFolders folders, Func<GameHost, GameWindow, int>? play, TextWriter errors, CrashGuard? crash)
     {
-        if (!GameWindow.TryOpenWindow(launch.Fullscreen, errors))
+        if (GameWindow.MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            errors.WriteLine(missing);
+            return CommandLine.UsageError;
+        }
+
+        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
         {
             return CommandLine.UsageError;
         }
 
         NativeHeap.GiveLargeBlocksBack();
-        if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
-        {
-            Raylib.CloseWindow();
-            return CommandLine.UsageError;
-        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
         // With --mute the sound card is not opened at all; the silent device still traces every sound.
         if (!launch.Mute)
@@ -138,7 +140,24 @@ public static class GameLauncher
 
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = play is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
-        var host = MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: play is not null));
+
+        // The game is made on a worker while the window opens: each is a good part of the wait for the first
+        // frame, and neither needs the other. The game is only ever stepped on this thread.
+        var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: play is not null)));
+        var opened = GameWindow.TryOpenWindow(launch.Fullscreen, errors);
+        var host = making.GetAwaiter().GetResult();
+        if (!opened)
+        {
+            host.Dispose();
+            sound?.Dispose();
+            if (hasSound)
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            return CommandLine.UsageError;
+        }
+
         if (crash is not null)
         {
             crash.Host = host;
