@@ -17,7 +17,20 @@ public sealed class Notices
     /// <summary>Raised when a notice is added.</summary>
     public event Action? Changed;
 
-    public IReadOnlyList<string> Current => shown.Select(n => n.Text).ToList();
+    public IReadOnlyList<string> Current
+    {
+        get
+        {
+            // A plain loop: the banner asks while the first frame is built, and LINQ over the tuples is compiled cold there.
+            var texts = new List<string>(shown.Count);
+            foreach (var (_, text) in shown)
+            {
+                texts.Add(text);
+            }
+
+            return texts;
+        }
+    }
 
     public void Show(string key, string text)
     {
