@@ -156,9 +156,10 @@ public static class BenchRun
                 $"| {p.Name} | {p.Seconds:F1} | {p.Logic.Count} | {p.Drawn} | {P(p.Logic)} | {P(p.Drawing)} | {p.CpuShare:F1} |"));
         }
 
-        var t = meter.Typing;
-        output.WriteLine(string.Create(c,
-            $"| typing, drawn frames of all phases | | {t.Logic.Count} | {t.Drawn} | {P(t.Logic)} | {P(t.Drawing)} | |"));
+        foreach (var (name, t) in new[] { ("typing, drawn frames of all phases", meter.Typing), ("typing, those that loaded no picture", meter.TypingWithoutLoads) })
+        {
+            output.WriteLine(string.Create(c, $"| {name} | | {t.Logic.Count} | {t.Drawn} | {P(t.Logic)} | {P(t.Drawing)} | |"));
+        }
         if (bare is not null)
         {
             output.WriteLine(string.Create(c,

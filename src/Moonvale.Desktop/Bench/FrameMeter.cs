@@ -9,7 +9,8 @@ namespace Moonvale.Desktop.Bench;
 /// <summary>
 /// The bench's window hooks: times each frame's logic (from the end of the last frame to the start of drawing)
 /// and its drawing, and holds the frame to 1/60 s as the player's loop does, sleeping through the rest. Drawn
-/// frames in which a line goes on typing (not the tap that started it) are also gathered on their own.
+/// frames in which a line goes on typing (not the tap that started it) are also gathered on their own, and apart
+/// again those of them that decoded no picture.
 /// </summary>
 internal sealed class FrameMeter : IWindowHooks
 {
@@ -34,6 +35,9 @@ internal sealed class FrameMeter : IWindowHooks
 
     /// <summary>The drawn frames of every phase in which a line went on typing.</summary>
     public Phase Typing { get; } = new("typing", 0);
+
+    /// <summary>Those of <see cref="Typing"/> that decoded no picture (a face or an outfit that changes as the line types).</summary>
+    public Phase TypingWithoutLoads { get; } = new("typing without picture loads", 0);
 
     public double FirstFrameSeconds { get; private set; }
 
@@ -61,6 +65,7 @@ internal sealed class FrameMeter : IWindowHooks
         current.CpuShare = cpu.Share();
         current.Sort();
         Typing.Sort();
+        TypingWithoutLoads.Sort();
         phases.Add(current);
         current = null;
         PeakRss = BenchRun.PeakRssMiB();
@@ -69,6 +74,7 @@ internal sealed class FrameMeter : IWindowHooks
     public void AfterFrame()
     {
         var logicEnd = Stopwatch.GetTimestamp();
+        var loadsBefore = window.PicturesLoaded;
         window.AfterFrame();
         var drawing = window.Drew;
         var drawEnd = Stopwatch.GetTimestamp();
@@ -87,6 +93,10 @@ internal sealed class FrameMeter : IWindowHooks
             if (typing && typedLastFrame && drawing)
             {
                 Typing.Add(logic, draw, drawing);
+                if (window.PicturesLoaded == loadsBefore)
+                {
+                    TypingWithoutLoads.Add(logic, draw, drawing);
+                }
             }
         }
 

@@ -83,6 +83,9 @@ public sealed class Renderer : IDisposable
         return true;
     }
 
+    /// <summary>How many pictures have been loaded so far.</summary>
+    public int PicturesLoaded => textures.Loads;
+
     /// <summary>Shows the kept picture, between the window's BeginDrawing and EndDrawing.</summary>
     public void Present() => buffer.CopyToWindow();
 
@@ -118,11 +121,6 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        if (element is ImageElement { Picture: { } picture })
-        {
-            textures.KeepShown(picture);
-        }
-
         if (element is ImageElement or TextElement)
         {
             var world = element.WorldTransform;
@@ -143,7 +141,9 @@ public sealed class Renderer : IDisposable
         {
             case TextInputElement field:
                 return PixelRect.Around(world, -half, half, box, EdgePixels + (field.FontSize * 0.1f * box.Scale));
-            case ImageElement image when image.Picture is null && !image.DrawWithoutPicture:
+            case ImageElement { Picture: { } picture } image when textures.Get(picture) is { } texture:
+                return PictureBox(image, texture, textures.VisibleArea(picture), world);
+            case ImageElement image when !image.DrawWithoutPicture:
                 return PixelRect.Empty;
             case ImageElement:
                 return PixelRect.Around(world, -half, half, box, EdgePixels);
@@ -153,6 +153,26 @@ public sealed class Renderer : IDisposable
             default:
                 return PixelRect.Empty;
         }
+    }
+
+    // Only the picture's visible pixels, placed as DrawImage stretches the texture over the element (and cut where a fill ends).
+    private PixelRect PictureBox(ImageElement image, Texture2D texture, Rectangle visible, in Matrix3x2 world)
+    {
+        var size = image.Size;
+        if (visible.Width <= 0 || visible.Height <= 0 || size.X <= 0 || size.Y <= 0)
+        {
+            return PixelRect.Empty;
+        }
+
+        var perTexel = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        var min = (-size / 2) + (new Vector2(visible.X, visible.Y) * perTexel);
+        var max = (-size / 2) + (new Vector2(visible.X + visible.Width, visible.Y + visible.Height) * perTexel);
+        if (image.Fill == FillMethod.Horizontal)
+        {
+            max.X = Math.Min(max.X, (-size.X / 2) + (size.X * image.FillAmount));
+        }
+
+        return max.X <= min.X ? PixelRect.Empty : PixelRect.Around(world, min, max, box, EdgePixels);
     }
 
     private void DrawElement(Element element, float parentAlpha, PixelRect clip)

@@ -9,7 +9,8 @@ namespace Moonvale.Desktop.Drawing;
 /// missing (the content folder logged it once). When the loaded pictures pass a memory budget, those that the
 /// last frame did not draw are let go; they load again when shown again. Only a window that shows the canvas
 /// at less than half its size gets mipmaps: above that, plain bilinear filtering is as smooth, and mipmaps
-/// would cost a third more memory and make every picture slower to load and to draw.
+/// would cost a third more memory and make every picture slower to load and to draw. Each picture also keeps the
+/// box of its visible (not fully transparent) pixels, so that a face drawn over a whole figure damages only the face.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -29,6 +30,9 @@ public sealed class TextureCache : IDisposable
         this.log = log;
     }
 
+    /// <summary>How many pictures have been loaded so far, for the bench to tell frames that decoded one.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>The window's scale (pixels per canvas unit); crossing the mipmap threshold loads every picture again.</summary>
     public void SetScale(float scale)
     {
@@ -40,12 +44,21 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The picture's texture, or null when it cannot be shown.</summary>
-    public Texture2D? Get(string picture)
+    /// <summary>
+    /// The picture's texture, or null when it cannot be shown. Asking for a picture keeps it for this frame, drawn
+    /// or not: a frame draws only where something changed, so the picture behind a typing line is shown unredrawn.
+    /// </summary>
+    public Texture2D? Get(string picture) => Find(picture).Texture;
+
+    /// <summary>The box of the picture's visible pixels, in texels, grown by one for filtering; empty when it has none.</summary>
+    public Rectangle VisibleArea(string picture) => Find(picture).Visible;
+
+    private Entry Find(string picture)
     {
         if (!entries.TryGetValue(picture, out var entry))
         {
-            entry = new Entry(Load(picture));
+            entry = Load(picture);
+            Loads++;
             entries[picture] = entry;
             if (entry.Texture is { } t)
             {
@@ -54,19 +67,7 @@ public sealed class TextureCache : IDisposable
         }
 
         entry.LastFrame = frame;
-        return entry.Texture;
-    }
-
-    /// <summary>
-    /// Keeps a picture that is on screen from being let go in a frame that does not draw it again: a frame draws
-    /// only where something changed, so the picture behind a typing line is shown without being drawn.
-    /// </summary>
-    public void KeepShown(string picture)
-    {
-        if (entries.TryGetValue(picture, out var entry))
-        {
-            entry.LastFrame = frame;
-        }
+        return entry;
     }
 
     /// <summary>Called after each drawn frame.</summary>
@@ -109,19 +110,22 @@ public sealed class TextureCache : IDisposable
         loadedBytes = 0;
     }
 
-    private Texture2D? Load(string picture)
+    private Entry Load(string picture)
     {
         var path = content.Resolve("pictures/" + picture, ".png");
         if (path is null)
         {
-            return null;
+            return Entry.Missing;
         }
 
-        var texture = Raylib.LoadTexture(path);
+        var image = Raylib.LoadImage(path);
+        var texture = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
+        var visible = texture.Id == 0 ? default : Grow(Raylib.GetImageAlphaBorder(image, 0f), image.Width, image.Height);
+        Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
             log.Error($"Picture \"{picture}\" could not be loaded from {path}");
-            return null;
+            return Entry.Missing;
         }
 
         if (mipmaps)
@@ -130,14 +134,30 @@ public sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return texture;
+        return new Entry(texture, visible);
+    }
+
+    private static Rectangle Grow(Rectangle area, int width, int height)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            return default;
+        }
+
+        var left = Math.Max(0, area.X - 1);
+        var top = Math.Max(0, area.Y - 1);
+        return new Rectangle(left, top, Math.Min(width, area.X + area.Width + 1) - left, Math.Min(height, area.Y + area.Height + 1) - top);
     }
 
     private static long Bytes(Texture2D texture) => 4L * texture.Width * texture.Height * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
-    private sealed class Entry(Texture2D? texture)
+    private sealed class Entry(Texture2D? texture, Rectangle visible)
     {
+        public static Entry Missing => new(null, default);
+
         public Texture2D? Texture { get; } = texture;
+
+        public Rectangle Visible { get; } = visible;
 
         public long LastFrame { get; set; }
     }

@@ -36,6 +36,9 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     /// <summary>Whether the last frame drew anything new.</summary>
     public bool Drew { get; private set; }
 
+    /// <summary>How many pictures the window has loaded so far.</summary>
+    public int PicturesLoaded => renderer.PicturesLoaded;
+
     public bool CloseRequested => Raylib.WindowShouldClose() || host.Services.QuitRequested;
 
     private Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
