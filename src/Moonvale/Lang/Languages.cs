@@ -27,4 +27,22 @@ public static class Languages
     public static string? Folder(string? language) => IsKnown(language) ? language + "/" : null;
 
     public static bool IsRightToLeft(string? language) => language == Arabic;
+
+    /// <summary>
+    /// Of a screen's eight per-language values, the one for <paramref name="language"/>; <paramref name="otherwise"/>
+    /// for an identifier outside the table.
+    /// </summary>
+    public static T Pick<T>(string? language, T otherwise, T english, T portuguese, T french, T spanish, T italian, T turkish, T russia, T arabic) =>
+        language switch
+        {
+            English => english,
+            Portuguese => portuguese,
+            French => french,
+            Spanish => spanish,
+            Italian => italian,
+            Turkish => turkish,
+            Russia => russia,
+            Arabic => arabic,
+            _ => otherwise,
+        };
 }

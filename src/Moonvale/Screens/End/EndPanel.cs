@@ -38,23 +38,12 @@ public sealed class EndPanel : BaseMenu
     /// <summary>Picks the texts of the current language; Arabic is typed like every other language.</summary>
     public void SetLanguage()
     {
-        (string Next, string Closing)? texts = Game.persistentData.CurrentLanguage switch
-        {
-            Languages.English => (comingUpNext_English, text_English),
-            Languages.Portuguese => (comingUpNext_Portuguese, text_Portuguese),
-            Languages.French => (comingUpNext_French, text_French),
-            Languages.Spanish => (comingUpNext_Spanish, text_Spanish),
-            Languages.Italian => (comingUpNext_Italian, text_Italian),
-            Languages.Turkish => (comingUpNext_Turkish, text_Turkish),
-            Languages.Russia => (comingUpNext_Russia, text_Russia),
-            Languages.Arabic => (comingUpNext_Arabic, text_Arabic),
-            _ => null,
-        };
-        if (texts is { } chosen)
-        {
-            moralText.Text = chosen.Next;
-            textToType = chosen.Closing;
-        }
+        var language = Game.persistentData.CurrentLanguage;
+        moralText.Text = Languages.Pick(
+            language, moralText.Text, comingUpNext_English, comingUpNext_Portuguese, comingUpNext_French, comingUpNext_Spanish,
+            comingUpNext_Italian, comingUpNext_Turkish, comingUpNext_Russia, comingUpNext_Arabic);
+        textToType = Languages.Pick(
+            language, textToType, text_English, text_Portuguese, text_French, text_Spanish, text_Italian, text_Turkish, text_Russia, text_Arabic);
 
         Invoke(nameof(StartTypingText), TypingDelay, StartTypingText);
     }

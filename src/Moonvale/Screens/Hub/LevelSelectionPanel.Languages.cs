@@ -95,16 +95,6 @@ public sealed partial class LevelSelectionPanel
     }
 
     /// <summary>The title elements of one language, by identifier.</summary>
-    public List<Element> ChapterTitles(string language) => language switch
-    {
-        Languages.English => chapters_English,
-        Languages.Portuguese => chapters_Portuguese,
-        Languages.French => chapters_French,
-        Languages.Spanish => chapters_Spanish,
-        Languages.Italian => chapters_Italian,
-        Languages.Turkish => chapters_Turkish,
-        Languages.Arabic => chapters_Arabic,
-        Languages.Russia => chapters_Russia,
-        _ => [],
-    };
+    public List<Element> ChapterTitles(string language) => Languages.Pick(
+        language, [], chapters_English, chapters_Portuguese, chapters_French, chapters_Spanish, chapters_Italian, chapters_Turkish, chapters_Russia, chapters_Arabic);
 }

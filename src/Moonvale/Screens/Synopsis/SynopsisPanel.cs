@@ -35,18 +35,8 @@ public sealed class SynopsisPanel : BaseMenu
     public void SetLanguage()
     {
         var language = Game.persistentData.CurrentLanguage;
-        textToType = language switch
-        {
-            Languages.English => text_English,
-            Languages.Portuguese => text_Portuguese,
-            Languages.French => text_French,
-            Languages.Spanish => text_Spanish,
-            Languages.Italian => text_Italian,
-            Languages.Turkish => text_Turkish,
-            Languages.Arabic => text_Arabic,
-            Languages.Russia => text_Russia,
-            _ => textToType,
-        };
+        textToType = Languages.Pick(
+            language, textToType, text_English, text_Portuguese, text_French, text_Spanish, text_Italian, text_Turkish, text_Russia, text_Arabic);
         if (language == Languages.Arabic)
         {
             Invoke(nameof(ShowArabicText), TypingDelay, ShowArabicText);
