@@ -6,20 +6,14 @@ namespace Moonvale.Platform.Ads;
 /// A full-screen ad with a close control. <see cref="Show"/> puts a loaded ad up (and uses it up); while it is up it
 /// takes every tap and the game's time stands still. A tap on the ad itself follows it to the advertised game.
 /// </summary>
-public sealed class HouseInterstitialAd : HouseAd
+public sealed class HouseInterstitialAd : FullScreenHouseAd
 {
     public const string Picture = "UI/Ads/Interstitial";
-
-    private bool showing;
 
     internal HouseInterstitialAd(HouseAdNetwork network, string adUnitId)
         : base(network, "interstitial", adUnitId)
     {
     }
-
-    public bool IsShowing => showing;
-
-    private protected override bool WantsView => showing;
 
     public void LoadAd(AdRequest request)
     {
@@ -30,40 +24,13 @@ public sealed class HouseInterstitialAd : HouseAd
     /// <summary>Puts the loaded ad on the screen; does nothing when none is loaded or another full-screen ad is up.</summary>
     public void Show()
     {
-        if (!Loaded || IsDestroyed || !Network.TryHoldScreen(this))
+        if (!TryPutUp())
         {
             return;
         }
 
-        Loaded = false;
-        showing = true;
         Network.Refresh(this);
         RaiseOpening();
-    }
-
-    /// <summary>The close control.</summary>
-    public void Close()
-    {
-        if (!showing)
-        {
-            return;
-        }
-
-        showing = false;
-        Network.ReleaseScreen(this);
-        Network.Refresh(this);
-        RaiseClosed();
-    }
-
-    public override void Destroy()
-    {
-        if (showing)
-        {
-            showing = false;
-            Network.ReleaseScreen(this);
-        }
-
-        base.Destroy();
     }
 
     private protected override Element BuildView(Element layer)

@@ -10,7 +10,7 @@ namespace Moonvale.Platform.Ads;
 /// raises <see cref="OnAdRewarded"/>, and closing it before then pays nothing. Playing stands still while the app
 /// is in the background.
 /// </summary>
-public sealed class HouseRewardedVideo : HouseAd
+public sealed class HouseRewardedVideo : FullScreenHouseAd
 {
     public const float PlaySeconds = 5f;
 
@@ -19,7 +19,6 @@ public sealed class HouseRewardedVideo : HouseAd
     /// <summary>What every video pays, as the network reports it; the game decides what it is worth.</summary>
     public static readonly RewardEventArgs Payment = new("Reward", 1);
 
-    private bool showing;
     private float played;
     private bool rewarded;
 
@@ -32,8 +31,6 @@ public sealed class HouseRewardedVideo : HouseAd
 
     public event EventHandler<RewardEventArgs>? OnAdRewarded;
 
-    public bool IsShowing => showing;
-
     /// <summary>Seconds of the video shown so far.</summary>
     public float Played => played;
 
@@ -42,8 +39,6 @@ public sealed class HouseRewardedVideo : HouseAd
 
     /// <summary>The frame on screen, 0 to <see cref="FrameCount"/> − 1, spread evenly over the play time.</summary>
     public int Frame => Math.Min(FrameCount - 1, (int)(played / PlaySeconds * FrameCount));
-
-    private protected override bool WantsView => showing;
 
     public static string FramePicture(int frame) => "UI/Ads/Rewarded/" + frame.ToString(CultureInfo.InvariantCulture);
 
@@ -57,13 +52,11 @@ public sealed class HouseRewardedVideo : HouseAd
     /// <summary>Starts the loaded video; does nothing when none is loaded or another full-screen ad is up.</summary>
     public void Show()
     {
-        if (!Loaded || !Network.TryHoldScreen(this))
+        if (!TryPutUp())
         {
             return;
         }
 
-        Loaded = false;
-        showing = true;
         played = 0f;
         rewarded = false;
         Network.Refresh(this);
@@ -71,23 +64,9 @@ public sealed class HouseRewardedVideo : HouseAd
         Raise("started", () => OnAdStarted?.Invoke(this, EventArgs.Empty));
     }
 
-    /// <summary>The close control: before the end the video is given up and pays nothing.</summary>
-    public void Close()
-    {
-        if (!showing)
-        {
-            return;
-        }
-
-        showing = false;
-        Network.ReleaseScreen(this);
-        Network.Refresh(this);
-        RaiseClosed();
-    }
-
     internal void Play(float seconds)
     {
-        if (!showing || rewarded)
+        if (!IsShowing || rewarded)
         {
             return;
         }
