@@ -2,16 +2,12 @@ using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
-using Moonvale.Story.Text;
 
 namespace Moonvale.Screens.End;
 
 /// <summary>The end screen: "The End", the closing words typed on a page, and the line about what comes next.</summary>
 internal static class EndLayout
 {
-    /// <summary>One letter a frame, so the closing words are typed before the hub follows.</summary>
-    public const float TypingSpeed = 0.016f;
-
     public static Element Build(GameServices services)
     {
         var root = Ui.Screen("EndPanel");
@@ -35,13 +31,8 @@ internal static class EndLayout
         screen.comingUpNext_Arabic = texts.ComingUpNext(Languages.Arabic);
         screen.textToType = screen.text_English;
 
-        Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
-        Ui.Veil(root);
-        Ui.Label(root, "Title", services.Ui("theEnd"), 0, 520, 640, 110, 72, Palette.Cream, bold: true);
-        var page = Ui.Picture(root, "Page", "UI/Panel", 0, 90, 660, 620);
-        var typed = Ui.Label(page, "typingText", "", 0, -20, 560, 520, 32, Palette.Ink, TextAlign.Left);
-        typed.VerticalAlign = -1;
-        screen.typingText = typed.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed });
+        // Typed a letter a frame, the closing words are done before the hub follows.
+        (_, screen.typingText) = TypedPage.Build(root, services.Ui("theEnd"), pageY: 90, pageHeight: 620, textY: -20, textHeight: 520, fontSize: 32);
         screen.moralText = Ui.Label(root, "moralText", screen.comingUpNext_English, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);
         return root;
     }

@@ -2,16 +2,12 @@ using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
-using Moonvale.Story.Text;
 
 namespace Moonvale.Screens.Synopsis;
 
 /// <summary>The synopsis: the title, the page the synopsis is typed on (or shown right to left) and the skip control.</summary>
 internal static class SynopsisLayout
 {
-    /// <summary>One letter a frame: the synopsis is typed in about ten seconds and stays ten more to be read.</summary>
-    public const float TypingSpeed = 0.016f;
-
     public static Element Build(GameServices services)
     {
         var root = Ui.Screen("SynopsisPanel");
@@ -27,13 +23,9 @@ internal static class SynopsisLayout
         screen.text_Russia = texts.Synopsis(Languages.Russia);
         screen.textToType = screen.text_English;
 
-        Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
-        Ui.Veil(root);
-        Ui.Label(root, "Title", services.Ui("hubTitle"), 0, 520, 640, 110, 72, Palette.Cream, bold: true);
-        var page = Ui.Picture(root, "Page", "UI/Panel", 0, -20, 660, 900);
-        var typed = Ui.Label(page, "typingText", "", 0, -15, 560, 790, 31, Palette.Ink, TextAlign.Left);
-        typed.VerticalAlign = -1;
-        screen.typingText = typed.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed });
+        // Typed in about ten seconds, the synopsis stays ten more to be read.
+        var (page, writer) = TypedPage.Build(root, services.Ui("hubTitle"), pageY: -20, pageHeight: 900, textY: -15, textHeight: 790, fontSize: 31);
+        screen.typingText = writer;
         screen.typingTextArabic = Ui.Label(page, "typingTextArabic", "", 0, -15, 560, 790, 31, Palette.Ink, TextAlign.Right);
         screen.typingTextArabic.VerticalAlign = -1;
         screen.typingTextArabic.SetActive(false);
