@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Bench"/>: also measures a bare window drawing empty frames, in a child process.</summary>
     public bool BenchBaseline { get; init; }
 
+    /// <summary>Prints the debug log on the console as well as into the log file.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The bench's child process: a bare window only.</summary>
     public bool BenchBareWindow { get; init; }
 }
@@ -47,13 +50,14 @@ public static class CommandLine
         var trace = new Option<string?>("--trace") { Description = "Write what the run did as JSON lines to FILE", HelpName = "FILE" };
         var bench = new Option<bool>("--bench") { Description = "Play a fixed run in the window and print its timings, CPU share and memory" };
         var baseline = new Option<bool>("--baseline") { Description = "With --bench: also measure a bare window drawing empty frames" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print the debug log on the console too (it is always in the log file)" };
         var bareWindow = new Option<bool>("--bench-bare-window") { Hidden = true };
 
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
         var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
         lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, bareWindow, lint };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
@@ -86,6 +90,7 @@ public static class CommandLine
             TraceFile = parsed.GetValue(trace),
             Bench = parsed.GetValue(bench),
             BenchBaseline = parsed.GetValue(baseline),
+            Verbose = parsed.GetValue(verbose),
             BenchBareWindow = parsed.GetValue(bareWindow),
         }));
 

@@ -211,6 +211,7 @@ public static class GameLauncher
         AudioDevice = audio,
         TraceWriter = trace,
         LogToConsole = true,
+        Verbose = launch.Verbose,
         Muted = launch.Mute,
     };
 

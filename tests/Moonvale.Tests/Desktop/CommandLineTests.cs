@@ -14,6 +14,7 @@ public sealed class CommandLineTests
             new LaunchOptions { Headless = true, DriverFile = "run.txt", TraceFile = "out.jsonl" }
         },
         { ["--driver", "run.txt"], new LaunchOptions { DriverFile = "run.txt" } },
+        { ["--verbose"], new LaunchOptions { Verbose = true } },
     };
 
     [Theory]

@@ -29,7 +29,11 @@ public sealed record GameOptions
     /// <summary>Keep the trace in memory for tests to read.</summary>
     public bool KeepTrace { get; init; }
 
+    /// <summary>Errors on the console too, one line each; the log file and the trace get every line regardless.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>With <see cref="LogToConsole"/>: the debug lines too (the --verbose flag).</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Each frame waits for work started off the main thread, so the trace comes out the same every run.</summary>
     public bool Repeatable { get; init; }

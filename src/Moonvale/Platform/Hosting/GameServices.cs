@@ -25,7 +25,7 @@ public sealed class GameServices : IDisposable
         Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
         Notices = new Notices(Trace);
         var store = options.PreferenceStore ?? OpenStore(options.DataFolder);
-        Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole);
+        Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole, options.Verbose);
         foreach (var message in (store as IPreferenceStoreDiagnostics)?.StartupMessages ?? [])
         {
             Log.Error(message);
@@ -134,7 +134,7 @@ public sealed class GameServices : IDisposable
     private static IPreferenceStore OpenStore(string? dataFolder) =>
         dataFolder is null ? new MemoryPreferenceStore() : FilePreferenceStore.Open(dataFolder);
 
-    private static StreamWriter? OpenLogFile(string? stateFolder)
+    private static LogFile? OpenLogFile(string? stateFolder)
     {
         if (stateFolder is null)
         {
@@ -143,12 +143,11 @@ public sealed class GameServices : IDisposable
 
         try
         {
-            Directory.CreateDirectory(stateFolder);
-            return new StreamWriter(Path.Combine(stateFolder, "moonvale.log"), append: false) { AutoFlush = false };
+            return LogFile.Open(stateFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Log file cannot be written in {stateFolder}: {e.Message}");
+            Console.Error.WriteLine($"moonvale: the log file cannot be written in {stateFolder}: {e.Message}");
             return null;
         }
     }

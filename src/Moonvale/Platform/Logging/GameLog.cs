@@ -3,25 +3,28 @@ using Moonvale.Platform.Tracing;
 namespace Moonvale.Platform.Logging;
 
 /// <summary>
-/// The game's debug and error logs: to the console, to a log file in the state folder, and into the trace.
-/// The last lines are kept for crash reports. Safe to call from another thread: the remote-value fetch
+/// The game's debug and error logs: to the log file in the state folder and into the trace, and to the console
+/// errors only, one line each (every line with <c>verbose</c>, as --verbose asks). The last lines are kept for
+/// crash reports. Safe to call from another thread: the remote-value fetch
 /// completes on a worker and logs from there, so each line is written whole under a lock.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     private const int TailLength = 200;
     private readonly Queue<string> tail = new();
-    private readonly TextWriter? file;
+    private readonly LogFile? file;
     private readonly Trace trace;
     private readonly bool toConsole;
+    private readonly bool verbose;
     private readonly Lock gate = new();
     private bool disposed;
 
-    public GameLog(Trace trace, TextWriter? file, bool toConsole)
+    public GameLog(Trace trace, LogFile? file, bool toConsole, bool verbose = false)
     {
         this.trace = trace;
         this.file = file;
         this.toConsole = toConsole;
+        this.verbose = verbose;
     }
 
     /// <summary>
@@ -79,13 +82,16 @@ public sealed class GameLog : IDisposable
             }
 
             tail.Enqueue(line);
-            if (toConsole)
+            if (toConsole && verbose)
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
+            else if (toConsole && level == LogLevel.Error)
+            {
+                Console.Error.WriteLine("moonvale: " + OneLine(line));
+            }
 
             file?.WriteLine(line);
-            file?.Flush();
             if (trace.Enabled)
             {
                 trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
@@ -94,6 +100,11 @@ public sealed class GameLog : IDisposable
 
         Written?.Invoke(level, message);
     }
+
+    private static string OneLine(string line) =>
+        line.Contains('\n', StringComparison.Ordinal) || line.Contains('\r', StringComparison.Ordinal)
+            ? string.Join(" | ", line.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            : line;
 }
 
 public enum LogLevel
