@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Moonvale.Core;
 using Moonvale.Story.Lint;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
 namespace Moonvale.Tests.Support;
@@ -18,7 +19,7 @@ public sealed class ChapterCoverage
     public const int MaxPlays = 64;
 
     private readonly ScriptFile script;
-    private readonly ScriptFlow flow;
+    private readonly ChapterGraph flow;
     private readonly Dictionary<int, bool[]> taken = [];
     private readonly HashSet<int> shown = [];
     private readonly List<string> failures = [];
@@ -26,7 +27,7 @@ public sealed class ChapterCoverage
     public ChapterCoverage(string path, string language, int chapter)
     {
         script = ScriptFile.Read(path, Path.GetFileName(path), language, chapter);
-        flow = ScriptFlow.Build(script.Records);
+        flow = ChapterGraph.Build(script.Instructions);
         Language = language;
         Chapter = chapter;
     }
@@ -146,15 +147,12 @@ public sealed class ChapterCoverage
 
     private bool LeadsToSomethingNew(int line, int option)
     {
-        var record = script.Records[line];
-        if (record is null || option >= record.options.Count)
+        if (script.Instructions[line] is not ChoiceLine choice || option >= choice.Options.Count)
         {
             return false;
         }
 
-        var parsed = ChoiceOption.Parse(record.options[option]);
-        var target = parsed.Kind == "line" && ScriptParser.TryNumber(parsed.Argument!, out var n) ? n : line + 1;
-        var reach = flow.ReachableFrom(target);
+        var reach = flow.ReachableFrom(choice.Options[option].LineTarget ?? line + 1);
         return Enumerable.Range(0, script.Count).Any(i => reach[i] && (!shown.Contains(i)
             || (script.Records[i]?.name == LineKinds.Options && (!taken.TryGetValue(i, out var t) || !t.All(x => x)))));
     }

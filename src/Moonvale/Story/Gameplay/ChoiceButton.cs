@@ -1,5 +1,6 @@
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -10,6 +11,9 @@ public sealed class ChoiceButton : Behaviour
     public string option = "";
 
     public DialogueManager box = null!;
+
+    /// <summary>The whole option, as the chapter's loading split it.</summary>
+    internal ChoiceOption choice = ChoiceOption.Parse("");
 
     public string Text => ((ButtonElement)Element).Find("Text") is TextElement t ? t.Text : "";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
 using Moonvale.Services.Ads;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -34,6 +35,9 @@ public sealed partial class DialogueManager
     public int CounterLimit;
     public int counterHairStyles;
 
+    /// <summary>The outfits of the dress-up on screen, read when the chapter loaded.</summary>
+    private IReadOnlyList<OutfitOption> outfits = [];
+
     public void CreateDressupActivity()
     {
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
@@ -45,18 +49,16 @@ public sealed partial class DialogueManager
             return;
         }
 
-        CounterLimit = options.Count is 2 or 3 ? options.Count : 4;
+        CounterLimit = outfits.Count is 2 or 3 ? outfits.Count : 4;
         for (var i = 0; i < CounterLimit; i++)
         {
-            var text = options[i];
-            if (text.Contains("_PREMIUM", StringComparison.Ordinal))
+            var outfit = outfits[i];
+            if (outfit.Marked)
             {
-                text = text[..^8];
                 VazuCharactersBars[i].Picture = simpleDressImage;
             }
 
-            var k = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            VazuDressSprites[i].Picture = panel.vazuDressesSprite[k - 1];
+            VazuDressSprites[i].Picture = panel.vazuDressesSprite[outfit.Outfit!.Value - 1];
         }
 
         panel.vazuExpression.Picture = panel.vazuExpressionSprites[0];
@@ -207,18 +209,17 @@ public sealed partial class DialogueManager
 
     private bool DressupOptionsAreValid(out string reason)
     {
-        if (options.Count < 2)
+        if (outfits.Count < 2)
         {
             reason = "it offers fewer than two outfits";
             return false;
         }
 
-        foreach (var option in options.Take(4))
+        foreach (var outfit in outfits.Take(4))
         {
-            var text = option.Contains("_PREMIUM", StringComparison.Ordinal) && option.Length >= 8 ? option[..^8] : option;
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) || k < 1 || k > panel.vazuDressesSprite.Count)
+            if (outfit.Outfit is not { } k || k < 1 || k > panel.vazuDressesSprite.Count)
             {
-                reason = $"\"{option}\" is not one of the heroine's outfits";
+                reason = $"\"{outfit.Raw}\" is not one of the heroine's outfits";
                 return false;
             }
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
 using Moonvale.Services.Ads;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -14,6 +15,9 @@ public sealed partial class DialogueManager
 
     public string simpleChoiceBtnImage = "UI/ChoiceButton";
 
+    /// <summary>The options of the choice on screen, split when the chapter loaded.</summary>
+    private IReadOnlyList<ChoiceOption> offered = [];
+
     /// <summary>Choices a line can offer: a fifth button would stand above the top of the screen.</summary>
     public const int MaxChoices = 4;
 
@@ -22,7 +26,7 @@ public sealed partial class DialogueManager
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
         ClearButtons();
-        var n = options.Count;
+        var n = offered.Count;
         if (n > MaxChoices)
         {
             // A damaged line can carry thousands; a button for each would bring the game to a crawl.
@@ -35,17 +39,15 @@ public sealed partial class DialogueManager
         panel.optionsPopup.Size = new(552, n == 2 ? 590 : 745);
         for (var i = 0; i < n; i++)
         {
-            var option = options[i];
-            var colon = option.IndexOf(':', StringComparison.Ordinal);
-            if (colon < 0)
+            var option = offered[i];
+            if (option.Shown is not { } text)
             {
-                throw new FormatException($"option \"{option}\" has no \":\" between its text and its action");
+                throw new FormatException(option.BuildFault);
             }
 
             var element = choiceBox();
-            var text = WithoutMarker(option[..colon]);
             element.Picture = simpleChoiceBtnImage;
-            var button = element.AddBehaviour(new ChoiceButton());
+            var button = element.AddBehaviour(new ChoiceButton { choice = option });
             if (IsArabic)
             {
                 button.SetRightToLeftText(GetArabicText(text));
@@ -55,9 +57,7 @@ public sealed partial class DialogueManager
                 button.SetText(text);
             }
 
-            var rest = option[(colon + 1)..];
-            var secondColon = rest.IndexOf(':', StringComparison.Ordinal);
-            button.SetOption(secondColon < 0 ? rest : rest[..secondColon]);
+            button.SetOption(option.Action!);
             button.box = this;
             element.OnPress = button.ParseOption;
             Element.Add(element);
@@ -89,26 +89,18 @@ public sealed partial class DialogueManager
     /// <summary>Carries out a pressed choice button's option.</summary>
     internal void PickOption(ChoiceButton button)
     {
-        var comma = button.option.IndexOf(',', StringComparison.Ordinal);
-        if (comma < 0)
+        var option = button.choice;
+        if (option.Kind is not { } kind)
         {
             throw new FormatException("the action has no \",\" between its kind and its argument");
-        }
-
-        var kind = button.option[..comma];
-        var argument = button.option[(comma + 1)..];
-        var secondComma = argument.IndexOf(',', StringComparison.Ordinal);
-        if (secondComma >= 0)
-        {
-            argument = argument[..secondComma];
         }
 
         panel.optionsPopup.SetActive(false);
         playerTalking = false;
         switch (kind)
         {
-            case "line":
-                lineNum = int.Parse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            case ChoiceOption.LineAction:
+                lineNum = option.LineTarget ?? throw NotANumber(option);
                 ShowDialogue();
                 lineNum += 1;
                 var text = button.Text;
@@ -122,11 +114,11 @@ public sealed partial class DialogueManager
                 }
 
                 break;
-            case "scene":
-                Services.Scenes.LoadScene("Scene" + argument);
+            case ChoiceOption.SceneAction:
+                Services.Scenes.LoadScene("Scene" + option.Argument);
                 break;
-            case "dress":
-                var entry = int.Parse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            case ChoiceOption.DressAction:
+                var entry = Instruction.Number(option.Argument!) ?? throw NotANumber(option);
                 ArgumentOutOfRangeException.ThrowIfNegative(entry);
                 ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(entry, panel.vazuDressesSprite.Count);
                 panel.vazu.Picture = panel.vazuDressesSprite[entry];
@@ -136,23 +128,5 @@ public sealed partial class DialogueManager
         }
     }
 
-    /// <summary>Cuts a "_PREMIUM_NN" (NN 00 to 10) or "_PREMIUM" marker off the end of an option's text.</summary>
-    internal static string WithoutMarker(string text)
-    {
-        for (var i = 0; i <= 10; i++)
-        {
-            if (text.Contains("_PREMIUM_" + i.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal))
-            {
-                var pieces = text.Split('_');
-                if (pieces.Length < 3 || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                {
-                    throw new FormatException($"the marker of \"{text}\" is not followed by a number");
-                }
-
-                return text.Length >= 11 ? text[..^11] : "";
-            }
-        }
-
-        return text.Contains("_PREMIUM", StringComparison.Ordinal) ? text[..^8] : text;
-    }
+    private static FormatException NotANumber(ChoiceOption option) => new($"\"{option.Argument}\" is not a number");
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
 using Moonvale.Services;
 using Moonvale.Services.Ads;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -50,7 +50,7 @@ public sealed partial class DialogueManager
     {
         try
         {
-            var item = int.Parse(dialogue, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            var item = Instruction.Number(dialogue) ?? throw new FormatException($"\"{dialogue}\" is not an item number");
             panel.mobile.Picture = phoneScreens[item];
             panel.mobile.SetNativeSize();
             panel.mobile.SetActive(true);

@@ -5,6 +5,7 @@ using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
 using Moonvale.Services;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Story.Text;
 
@@ -128,92 +129,95 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         }
     }
 
-    /// <summary>Dispatches the record at <see cref="lineNum"/> by its name field.</summary>
+    /// <summary>Dispatches the line at <see cref="lineNum"/> by its kind.</summary>
     public void ParseLine()
     {
         HideNarrativeBox();
         HidePopupBox();
         var name = parser.GetName(lineNum);
         TraceLine(name);
-        switch (name)
+        var line = parser.GetInstruction(lineNum);
+        switch (line)
         {
-            case LineKinds.Options:
+            case ChoiceLine choice:
                 ClearLineFields();
                 options = parser.GetOptions(lineNum);
+                offered = choice.Options;
                 bgIndex = 0;
                 playerTalking = true;
                 CreateButtons();
                 break;
-            case LineKinds.BG:
+            case BackgroundLine background:
                 ClearLineFields();
                 options = parser.GetOptions(lineNum);
-                bgIndex = parser.GetBGIndex(lineNum);
+                bgIndex = background.Background;
                 playerTalking = false;
                 ChangeBG();
                 break;
-            case LineKinds.Animation:
+            case AnimationLine animation:
                 ClearLineFields();
-                position = parser.GetPosition(lineNum);
+                position = animation.TimeText;
                 options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = false;
-                PlayAnimation(parser.GetContent(lineNum));
+                PlayAnimation(animation.Animation);
                 break;
-            case LineKinds.EndChapter:
+            case EndLine end:
                 ClearLineFields();
                 options = parser.GetOptions(lineNum);
                 bgIndex = 0;
                 playerTalking = false;
-                LevelComplete(int.Parse(parser.GetContent(lineNum), NumberStyles.Integer, CultureInfo.InvariantCulture));
+                LevelComplete(end.Chapter ?? throw new FormatException($"\"{end.ChapterText}\" names no chapter"));
                 break;
-            case LineKinds.Item:
-                TakeContentLine(0);
+            case ItemLine item:
+                TakeContentLine(item.ItemText, 0);
                 ShowItem();
                 break;
-            case LineKinds.AutoJump:
-                TakeContentLine(0);
-                lineNum = int.Parse(dialogue, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            case JumpLine jump:
+                TakeContentLine(jump.TargetText, 0);
+                lineNum = jump.Target ?? throw new FormatException($"\"{jump.TargetText}\" is not a line number");
                 ShowDialogue();
                 break;
-            case LineKinds.Dress:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case DressLine dress:
+                TakeContentLine(dress.Character, dress.Outfit);
                 ChangeCharacterDress();
                 break;
-            case LineKinds.Narrator:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case NarratorLine narrator:
+                TakeContentLine(narrator.Text, 0);
                 ShowNarrativePopup();
                 break;
-            case LineKinds.Popup:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case PopupLine popup:
+                TakeContentLine(popup.Text, 0);
                 ShowPopup();
                 break;
-            case LineKinds.HeadsUp:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case HeadsUpLine headsUp:
+                TakeContentLine(headsUp.Text, 0);
                 ShowHeadsUpPopup();
                 break;
-            case LineKinds.DressupPopup:
+            case DressupLine dressup:
                 ClearLineFields();
                 options = parser.GetOptions(lineNum);
+                outfits = dressup.Outfits;
                 bgIndex = 0;
                 playerTalking = false;
                 isDressup = true;
                 CreateDressupActivity();
                 break;
-            case LineKinds.HairstylePopup:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case HairstyleLine hairstyle:
+                TakeContentLine(hairstyle.Text, 0);
                 isHairStyle = true;
                 ShowHairStyleActivity();
                 break;
-            case LineKinds.Sound:
-                TakeContentLine(parser.GetExpression(lineNum));
+            case SoundLine sound:
+                TakeContentLine(sound.Kind, sound.Clip);
                 PlaySound();
                 break;
-            default:
-                characterName = name;
-                dialogue = parser.GetContent(lineNum);
-                expression = parser.GetExpression(lineNum);
-                position = parser.GetPosition(lineNum);
-                popupType = parser.GetPopupType(lineNum);
+            case CharacterLine spoken:
+                characterName = spoken.Speaker;
+                dialogue = spoken.Text;
+                expression = spoken.Expression;
+                position = spoken.Side;
+                popupType = spoken.Box;
                 playerTalking = false;
                 substituted = false;
                 ShowCharacterLine();
@@ -395,20 +399,16 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         var arabic = IsArabic;
         foreach (var line in parser.Lines)
         {
-            switch (line.name)
+            switch (line.Instruction)
             {
-                case LineKinds.BG:
-                    _ = backgrounds[line.bgIndex];
+                case BackgroundLine background:
+                    _ = backgrounds[background.Background];
                     break;
-                case LineKinds.Item:
-                    if (int.TryParse(line.content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var item))
-                    {
-                        _ = phoneScreens[item];
-                    }
-
+                case ItemLine { Item: { } item }:
+                    _ = phoneScreens[item];
                     break;
-                case var speaker when !LineKinds.IsKeyword(speaker):
-                    var whole = namedTexts.WholeText(line.content, name);
+                case CharacterLine spoken:
+                    var whole = namedTexts.WholeText(spoken.Text, name);
                     if (!arabic)
                     {
                         namedTexts.Words(whole, name);
@@ -457,10 +457,10 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
     }
 
     /// <summary>The fields of a line that carries a content (and, for some kinds, a number).</summary>
-    private void TakeContentLine(int number)
+    private void TakeContentLine(string content, int number)
     {
         characterName = "";
-        dialogue = parser.GetContent(lineNum);
+        dialogue = content;
         expression = number;
         position = "";
         popupType = "";

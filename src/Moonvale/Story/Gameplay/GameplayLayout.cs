@@ -64,29 +64,33 @@ internal static class GameplayLayout
     {
         var box = Ui.Picture(root, "current_box", panel.speechBoxLeft, 0, -455, 680, 300);
         panel.current_box = box;
-        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Left);
+        flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, TextBoxSize.Speech, Palette.Ink, TextAlign.Left);
         flow.dialogueBox.VerticalAlign = -1;
-        flow.arabicTextBox = Ui.Label(box, "arabicTextBox", "", 0, -45, 560, 165, 31, Palette.Ink, TextAlign.Right);
+        flow.arabicTextBox = Label(box, "arabicTextBox", 0, -45, TextBoxSize.Speech, Palette.Ink, TextAlign.Right);
         flow.arabicTextBox.VerticalAlign = -1;
         flow.arabicTextBox.SetActive(false);
         var plate = Ui.Picture(box, "NamePlate", "UI/NameBox", -190, 150, 260, 70);
         panel.namePlate = plate;
-        flow.nameBox = Ui.Label(plate, "nameBox", "", 0, 0, 240, 60, 30, Palette.Cream, bold: true);
+        flow.nameBox = Label(plate, "nameBox", 0, 0, TextBoxSize.NamePlate, Palette.Cream);
         box.SetActive(false);
     }
 
     /// <summary>A text element with its typewriter, which clears the interpreter's typing flag when it ends.</summary>
-    internal static TextElement Typed(Element parent, string name, DialogueManager flow, float x, float y, float width, float height, float size, Colour colour, TextAlign align)
+    internal static TextElement Typed(Element parent, string name, DialogueManager flow, float x, float y, TextBoxSize box, Colour colour, TextAlign align)
     {
-        var text = Ui.Label(parent, name, "", x, y, width, height, size, colour, align);
+        var text = Label(parent, name, x, y, box, colour, align);
         text.AddBehaviour(new UITextTypeWriter { speed = TypingSpeed, dialogueManager = flow });
         return text;
     }
 
+    /// <summary>An empty text element of one of the script's text boxes.</summary>
+    internal static TextElement Label(Element parent, string name, float x, float y, TextBoxSize box, Colour colour, TextAlign align = TextAlign.Center) =>
+        Ui.Label(parent, name, "", x, y, box.Width, box.Height, box.FontSize, colour, align, box.Bold);
+
     private static ButtonElement ChoiceTemplate()
     {
         var button = new ButtonElement("ChoiceButton", "UI/ChoiceButton") { Size = new(500, 150) };
-        Ui.Label(button, "Text", "", 0, 0, 440, 130, 30, Palette.Ink).RaycastTarget = false;
+        Label(button, "Text", 0, 0, TextBoxSize.Choice, Palette.Ink).RaycastTarget = false;
         return button;
     }
 }

@@ -14,17 +14,16 @@ internal static class GameplayOverlays
     public static void BuildPopups(Element root, DialogueManager flow)
     {
         flow.NarrativePopup = Ui.Picture(root, "NarrativePopup", "UI/NarratorBox", 0, 120, 640, 300);
-        flow.narrativeText = GameplayLayout.Typed(flow.NarrativePopup, "narrativeText", flow, 0, 0, 560, 240, 32, Palette.Cream, TextAlign.Center);
-        flow.narrativeText.Bold = false;
-        flow.arabicNarrativeText = Ui.Label(flow.NarrativePopup, "arabicNarrativeText", "", 0, 0, 560, 240, 32, Palette.Cream, TextAlign.Right);
+        flow.narrativeText = GameplayLayout.Typed(flow.NarrativePopup, "narrativeText", flow, 0, 0, TextBoxSize.Narrator, Palette.Cream, TextAlign.Center);
+        flow.arabicNarrativeText = GameplayLayout.Label(flow.NarrativePopup, "arabicNarrativeText", 0, 0, TextBoxSize.Narrator, Palette.Cream, TextAlign.Right);
         flow.arabicNarrativeText.SetActive(false);
         flow.NarrativePopup.SetActive(false);
 
         flow.Popup = Ui.Picture(root, "Popup", "UI/PopupBox", 0, 60, 600, 420);
-        flow.popupText = GameplayLayout.Typed(flow.Popup, "popupText", flow, 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+        flow.popupText = GameplayLayout.Typed(flow.Popup, "popupText", flow, 0, 0, TextBoxSize.Popup, Palette.Ink, TextAlign.Center);
 
         // The story popup's right-to-left text: Arabic popup lines are shown here.
-        flow.arabicSpeakerText = Ui.Label(flow.Popup, "arabicSpeakerText", "", 0, 0, 520, 340, 32, Palette.Ink, TextAlign.Center);
+        flow.arabicSpeakerText = GameplayLayout.Label(flow.Popup, "arabicSpeakerText", 0, 0, TextBoxSize.Popup, Palette.Ink);
         flow.arabicSpeakerText.SetActive(false);
         flow.Popup.SetActive(false);
     }
@@ -33,9 +32,8 @@ internal static class GameplayOverlays
     {
         flow.HeadsupPopup = Ui.Picture(root, "HeadsupPopup", "UI/HeadsUpBox", 0, TopBarY - 115, 640, 120);
         flow.HeadsupPopup.RaycastTarget = false;
-        flow.HeadsupText = GameplayLayout.Typed(flow.HeadsupPopup, "HeadsupText", flow, 0, 0, 580, 100, 28, Palette.Cream, TextAlign.Center);
-        // Centred like the typed notice, and clear of the box's corner stars.
-        flow.arabicHeadsupText = Ui.Label(flow.HeadsupPopup, "arabicHeadsupText", "", 0, 0, 520, 100, 28, Palette.Cream, TextAlign.Center);
+        flow.HeadsupText = GameplayLayout.Typed(flow.HeadsupPopup, "HeadsupText", flow, 0, 0, TextBoxSize.HeadsUp, Palette.Cream, TextAlign.Center);
+        flow.arabicHeadsupText = GameplayLayout.Label(flow.HeadsupPopup, "arabicHeadsupText", 0, 0, TextBoxSize.HeadsUpRightToLeft, Palette.Cream);
         flow.arabicHeadsupText.SetActive(false);
         flow.HeadsupPopup.SetActive(false);
     }
@@ -43,7 +41,7 @@ internal static class GameplayOverlays
     public static void BuildSceneAnimations(Element root, GamePlayPanel panel, GameServices services)
     {
         panel.clockAnimation = Ui.Picture(root, "clockAnimation", "UI/Clock", 0, 0, 720, 1280);
-        panel.timeText = Ui.Label(panel.clockAnimation, "timeText", "", 0, -230, 600, 100, 64, Palette.Cream, bold: true);
+        panel.timeText = GameplayLayout.Label(panel.clockAnimation, "timeText", 0, -230, TextBoxSize.Clock, Palette.Cream);
         panel.clockAnimation.SetActive(false);
 
         var wrapUps = root.Add(new Element("WrapUps") { Size = new(720, 1280) });

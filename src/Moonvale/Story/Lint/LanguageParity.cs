@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
 namespace Moonvale.Story.Lint;
@@ -86,7 +87,7 @@ internal static class LanguageParity
             var a = ChoiceOption.Parse(english);
             var b = ChoiceOption.Parse(translated);
             yield return ($"action of option {n}", a.Action ?? "", b.Action ?? "");
-            yield return ($"marker of option {n}", a.Marker(), b.Marker());
+            yield return ($"marker of option {n}", a.Marker, b.Marker);
         }
     }
 

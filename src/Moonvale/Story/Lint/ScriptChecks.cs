@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Story.Stage;
 
@@ -33,7 +34,7 @@ internal sealed class ScriptChecks
             }
         }
 
-        CheckFlow(ScriptFlow.Build(script.Records));
+        CheckFlow(ChapterGraph.Build(script.Instructions));
     }
 
     private void Add(int line, LintRule rule, string message) => findings.Add(new Finding(script.File, line + 1, rule, message));
@@ -75,7 +76,7 @@ internal sealed class ScriptChecks
         switch (record.name)
         {
             case LineKinds.Options:
-                CheckOptions(i, record.options);
+                CheckOptions(i, ((ChoiceLine)record.Instruction).Options);
                 break;
             case LineKinds.AutoJump:
                 CheckJump(i, record.content);
@@ -133,14 +134,14 @@ internal sealed class ScriptChecks
         }
     }
 
-    private void CheckOptions(int i, IReadOnlyList<string> options)
+    private void CheckOptions(int i, IReadOnlyList<ChoiceOption> options)
     {
         if (options.Count == 0)
         {
             Add(i, LintRules.NoOptions, "the choice has no options, so it can never be picked");
         }
 
-        foreach (var option in options.Select(ChoiceOption.Parse))
+        foreach (var option in options)
         {
             if (option.Text is null)
             {
@@ -148,13 +149,13 @@ internal sealed class ScriptChecks
                 continue;
             }
 
-            if (option.Shown() is null)
+            if (option.Shown is null)
             {
                 Add(i, LintRules.MarkerNotANumber, $"option text \"{option.Text}\" has a \"_PREMIUM_NN\" marker, but its third \"_\" piece is not a number (write no \"_\" in the text)");
             }
             else if (!MarkerAtEnd(option.Text))
             {
-                Add(i, LintRules.MarkerNotAtEnd, $"option text \"{option.Text}\" has its marker inside the text; the button shows \"{option.Shown()}\"");
+                Add(i, LintRules.MarkerNotAtEnd, $"option text \"{option.Text}\" has its marker inside the text; the button shows \"{option.Shown}\"");
             }
 
             switch (option.Kind)
@@ -304,7 +305,7 @@ internal sealed class ScriptChecks
         }
     }
 
-    private void CheckFlow(ScriptFlow flow)
+    private void CheckFlow(ChapterGraph flow)
     {
         for (var i = 0; i < flow.Count; i++)
         {
@@ -331,7 +332,7 @@ internal sealed class ScriptChecks
                 Add(i, LintRules.RunsOffTheEnd, "the story goes on past this last line without an \"EndChapter\" line");
             }
 
-            if (!flow.CanFinish[i] && flow.Successors(i).Any(next => next >= 0 && next <= i))
+            if (!flow.CanFinish[i] && flow.After(i).Any(next => next >= 0 && next <= i))
             {
                 Add(i, LintRules.EndlessLoop, "this line jumps back into a loop that no path leaves, so the chapter never ends");
             }

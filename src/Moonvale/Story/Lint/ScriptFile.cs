@@ -1,4 +1,5 @@
 using System.Text;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
 namespace Moonvale.Story.Lint;
@@ -30,6 +31,11 @@ public sealed class ScriptFile
 
     /// <summary>The record of each line; null for a line that does not load.</summary>
     public IReadOnlyList<DialogueLine?> Records { get; }
+
+    /// <summary>What each line means; null for a line that does not load.</summary>
+    public IReadOnlyList<Instruction?> Instructions => instructions ??= Records.Select(r => r?.Instruction).ToList();
+
+    private List<Instruction?>? instructions;
 
     /// <summary>Why a line does not load, or null.</summary>
     public IReadOnlyList<string?> Faults { get; }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Moonvale.Lang;
+using Moonvale.Story.Gameplay;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Story.Stage;
 
@@ -30,7 +32,8 @@ internal sealed class TextChecks
 
             foreach (var (box, text, rightToLeft) in Shown(record))
             {
-                Check(script.File, i + 1, box, text, shapes && rightToLeft, findings);
+                var drawnIn = shapes && rightToLeft && box == TextBoxSize.HeadsUp ? TextBoxSize.HeadsUpRightToLeft : box;
+                Check(script.File, i + 1, drawnIn, text, shapes && rightToLeft, findings);
             }
         }
     }
@@ -39,42 +42,42 @@ internal sealed class TextChecks
     /// The texts a line puts on screen and where. Right-to-left texts are shaped in Arabic; the clock's time and
     /// the speaker's name are drawn as written. "System" shows no name and "Vazu" the player's.
     /// </summary>
-    public static IEnumerable<(TextBox Box, string Text, bool RightToLeft)> Shown(DialogueLine record)
+    public static IEnumerable<(TextBoxSize Box, string Text, bool RightToLeft)> Shown(DialogueLine record)
     {
         ArgumentNullException.ThrowIfNull(record);
         switch (record.name)
         {
             case LineKinds.Narrator:
-                yield return (TextBox.Narrator, record.content, true);
+                yield return (TextBoxSize.Narrator, record.content, true);
                 break;
             case LineKinds.Popup:
-                yield return (TextBox.Popup, record.content, true);
+                yield return (TextBoxSize.Popup, record.content, true);
                 break;
             case LineKinds.HeadsUp:
-                yield return (TextBox.HeadsUp, record.content, true);
+                yield return (TextBoxSize.HeadsUp, record.content, true);
                 break;
             case LineKinds.Animation when record.content == LineKinds.ClockAnimation:
-                yield return (TextBox.Clock, record.position, false);
+                yield return (TextBoxSize.Clock, record.position, false);
                 break;
             case LineKinds.Options:
-                foreach (var shown in record.options.Select(o => ChoiceOption.Parse(o).Shown()).OfType<string>())
+                foreach (var shown in ((ChoiceLine)record.Instruction).Options.Select(o => o.Shown).OfType<string>())
                 {
-                    yield return (TextBox.Choice, shown, true);
+                    yield return (TextBoxSize.Choice, shown, true);
                 }
 
                 break;
             case var name when !LineKinds.IsKeyword(name):
                 if (name is not (Constants.SYSTEM_NAME or Constants.VAZU_NAME))
                 {
-                    yield return (TextBox.NamePlate, name, false);
+                    yield return (TextBoxSize.NamePlate, name, false);
                 }
 
-                yield return (TextBox.Speech, record.content, true);
+                yield return (TextBoxSize.Speech, record.content, true);
                 break;
         }
     }
 
-    private void Check(string file, int line, TextBox box, string text, bool shape, List<Finding> findings)
+    private void Check(string file, int line, TextBoxSize box, string text, bool shape, List<Finding> findings)
     {
         var font = box.Bold ? bold : regular;
         var drawn = shape

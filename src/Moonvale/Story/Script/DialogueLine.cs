@@ -1,3 +1,5 @@
+using Moonvale.Story.Runtime;
+
 namespace Moonvale.Story.Script;
 
 /// <summary>
@@ -28,4 +30,9 @@ public sealed class DialogueLine
     public IReadOnlyList<string> options { get; init; } = [];
 
     public int bgIndex { get; init; }
+
+    /// <summary>What the line means, worked out once from its fields.</summary>
+    public Instruction Instruction => instruction ??= Instruction.Of(this);
+
+    private Instruction? instruction;
 }

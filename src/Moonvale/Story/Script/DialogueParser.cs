@@ -1,5 +1,6 @@
 using System.Text;
 using Moonvale.Core;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Script;
 
@@ -78,6 +79,9 @@ public sealed class DialogueParser : GameBehaviour
     public IReadOnlyList<string> GetOptions(int lineNumber) => At(lineNumber)?.options ?? [];
 
     public int GetBGIndex(int lineNumber) => At(lineNumber)?.bgIndex ?? 0;
+
+    /// <summary>What the line at a line number means; past the end, an empty character line.</summary>
+    public Instruction GetInstruction(int lineNumber) => At(lineNumber)?.Instruction ?? Instruction.PastTheEnd;
 
     /// <summary>The record at a line number, or null past the end; a negative number is an error.</summary>
     private DialogueLine? At(int lineNumber)
