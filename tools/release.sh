@@ -1,0 +1,110 @@
+#!/usr/bin/env bash
+# Builds the release archives in artifacts/release: moonvale-<version>-<rid>.tar.gz for Linux and macOS and
+# moonvale-<version>-win-x64.zip for Windows. Each is self-contained (the player needs no .NET), compiled ahead
+# of time (ReadyToRun) for a quick start, and holds the content, the third-party notices and, on Linux, the
+# desktop entry, icons, AppStream metainfo and the install and uninstall scripts.
+#
+#   tools/release.sh              all four: linux-x64 win-x64 osx-arm64 osx-x64
+#   tools/release.sh linux-x64    only the ones named
+#
+# Every archive is checked before it is written: the native raylib library of its platform, the executable,
+# the content, and a notice for every package the build ships. The Linux build, which can run here, must
+# also answer --version with the version its name carries.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
+
+version=$(dotnet msbuild src/Moonvale.Desktop -getProperty:Version)
+out=$root/artifacts/release
+packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
+mkdir -p "$out"
+
+fail() {
+  echo "release: $*" >&2
+  exit 1
+}
+
+native_library() {
+  case $1 in
+    linux-*) echo libraylib.so ;;
+    osx-*) echo libraylib.dylib ;;
+    win-*) echo raylib.dll ;;
+  esac
+}
+
+executable() {
+  case $1 in
+    win-*) echo moonvale.exe ;;
+    *) echo moonvale ;;
+  esac
+}
+
+# The packages in the build's dependency file ("Name/1.2.3" entries whose type is a package or the runtime pack).
+shipped_packages() {
+  sed -n '/"libraries"/,$p' "$1" |
+    awk '/^    "[^"]+\/[^"]+": \{/ { split($1, key, "\""); name = key[2] }
+         /"type": "(package|runtimepack)"/ { print name }'
+}
+
+write_notices() {
+  local stage=$1 rid=$2 runtime
+  runtime=$(shipped_packages "$stage/moonvale.deps.json" | sed -n 's|^runtimepack\.||p')
+  local runtime_folder
+  runtime_folder="$packages/$(echo "${runtime%/*}" | tr '[:upper:]' '[:lower:]')/${runtime#*/}"
+  [ -f "$runtime_folder/THIRD-PARTY-NOTICES.TXT" ] || fail "$rid: the .NET runtime's notices are missing from $runtime_folder"
+  {
+    cat packaging/THIRD-PARTY-NOTICES.txt
+    printf '\n\nThe DejaVu fonts licence (content/fonts/LICENSE-DejaVu.txt)\n-----------------------------------------------------------\n'
+    cat content/fonts/LICENSE-DejaVu.txt
+    printf '\n\nThe .NET runtime'"'"'s notices (%s)\n-------------------------------------------\n' "${runtime%/*}"
+    cat "$runtime_folder/THIRD-PARTY-NOTICES.TXT"
+  } >"$stage/THIRD-PARTY-NOTICES.txt"
+}
+
+check_stage() {
+  local stage=$1 rid=$2 file package name
+  for file in "$(executable "$rid")" "$(native_library "$rid")" Raylib-cs.dll moonvale.dll content/texts/English.json \
+    content/scripts/English/Dialogue1.txt content/fonts/DejaVuSans.ttf content/pictures/UI/Splash.png THIRD-PARTY-NOTICES.txt; do
+    [ -f "$stage/$file" ] || fail "$rid: the build lacks $file"
+  done
+
+  while read -r package; do
+    name=${package%/*}
+    name=${name#runtimepack.}
+    name=${name%."$rid"}
+    grep -q "^NuGet package $name " "$stage/THIRD-PARTY-NOTICES.txt" || fail "$rid: THIRD-PARTY-NOTICES.txt has no entry for the shipped package $name"
+  done < <(shipped_packages "$stage/moonvale.deps.json")
+}
+
+for rid in "${rids[@]}"; do
+  [ -n "$(native_library "$rid")" ] || fail "unknown platform $rid (use linux-x64, win-x64, osx-arm64 or osx-x64)"
+  name=moonvale-$version-$rid
+  stage=$out/stage/$name
+  rm -rf "$stage"
+  echo "release: building $name"
+  dotnet publish src/Moonvale.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
+    -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en -o "$stage" --nologo -v quiet >"$out/$name.publish.log" 2>&1 ||
+    { cat "$out/$name.publish.log" >&2; fail "$rid: dotnet publish failed"; }
+
+  write_notices "$stage" "$rid"
+  check_stage "$stage" "$rid"
+
+  if [ "$rid" = linux-x64 ] && [ "$(uname -sm)" = "Linux x86_64" ]; then
+    answered=$("$stage/moonvale" --version)
+    [ "$answered" = "$version" ] || fail "$rid: moonvale --version says '$answered', not $version"
+  fi
+
+  rm -f "$out/$name.tar.gz" "$out/$name.zip"
+  case $rid in
+    win-*)
+      command -v zip >/dev/null || fail "$rid: the zip command is needed for the Windows archive (Debian: apt-get install zip)"
+      (cd "$out/stage" && zip -qr "$out/$name.zip" "$name")
+      ;;
+    *) tar -C "$out/stage" -czf "$out/$name.tar.gz" "$name" ;;
+  esac
+  rm -f "$out/$name.publish.log"
+  echo "release: $(ls "$out/$name".* )"
+done
