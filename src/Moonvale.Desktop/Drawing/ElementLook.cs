@@ -31,7 +31,7 @@ internal readonly record struct ElementLook(
     {
         TextInputElement field => ImageLook(field, order, world, alpha) with
         {
-            Text = field.Text, FontSize = field.FontSize, Placeholder = field.Placeholder, Focused = field.Focused,
+            Text = field.ShownText, FontSize = field.FontSize, Placeholder = field.Placeholder, Focused = field.Focused,
         },
         ImageElement image => ImageLook(image, order, world, alpha),
         TextElement text => new ElementLook

@@ -102,12 +102,16 @@ internal sealed class TextPainter
         return new Placed(block, face, box, lineHeight, top, size.X, align);
     }
 
-    /// <summary>A field's text (or its placeholder, fainter) on one line inside the box, and a caret when focused.</summary>
+    /// <summary>
+    /// A field's text (or its placeholder, fainter) on one line inside the box, and a caret when focused at the
+    /// text's end: the right end, or the left end of a text that reads right to left and stands at the right.
+    /// </summary>
     public void DrawInput(TextInputElement field, float alpha, bool lightBox, PixelGrid grid)
     {
         var size = field.Size;
         var showsPlaceholder = field.Text.Length == 0;
-        var shown = showsPlaceholder ? field.Placeholder : field.Text;
+        var shown = field.ShownText;
+        var rightToLeft = field.ShownRightToLeft;
         var block = blocks.GetOrCreateValue(field);
         block.Cover(shown, fonts);
         var face = Face(false, Math.Max(1f, field.FontSize), out var box);
@@ -117,7 +121,8 @@ internal sealed class TextPainter
 
         var ink = lightBox ? new Vector3(0.13f, 0.11f, 0.16f) : new Vector3(0.97f, 0.95f, 0.93f);
         var textAlpha = showsPlaceholder ? alpha * 0.5f : alpha;
-        var left = -size.X / 2 + padding;
+        var width = block.Lines.Count > 0 ? block.Lines[0].Width : 0f;
+        var left = rightToLeft ? (size.X / 2) - padding - width : -size.X / 2 + padding;
         var y = -box / 2;
         if (block.Utf8.Count > 0)
         {
@@ -126,7 +131,9 @@ internal sealed class TextPainter
 
         if (field.Focused)
         {
-            var caretX = left + (showsPlaceholder ? 0 : block.Lines[0].Width);
+            var caretX = rightToLeft
+                ? (showsPlaceholder ? (size.X / 2) - padding : left) - Math.Max(2f, field.FontSize * 0.06f) - 2
+                : left + (showsPlaceholder ? 0 : width);
             var caretWidth = Math.Max(2f, field.FontSize * 0.06f);
             Raylib.DrawRectangleRec(new Rectangle(caretX + 1, y, caretWidth, box), Renderer.ToColor(ink, alpha));
         }

@@ -13,7 +13,8 @@ public enum WindowAction
 /// <summary>
 /// The desktop's keys and mouse as the game's actions, all in one table:
 /// left button (or a touch, which the system reports as the left button) → press and release at that canvas point;
-/// Space / Enter → a tap on empty canvas, released on the next frame (a press and release in one frame is not seen);
+/// Space / Enter → a tap on empty canvas, released on the next frame (a press and release in one frame is not seen),
+/// but while a text field takes typing Space is a character and Enter confirms the field;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off.
 /// </summary>
@@ -47,9 +48,15 @@ public sealed class InputMapper
         {
             action = WindowAction.ToggleFullscreen;
         }
-        else if (raw.ConfirmPressed && !raw.PointerDown && !raw.PointerPressed && host.FocusedField() is null)
+        else if (raw.ConfirmPressed && host.FocusedField() is not null)
         {
-            // While a field takes typing, Space is a character and Enter does nothing.
+            if (raw.EnterPressed)
+            {
+                input.Submit();
+            }
+        }
+        else if (raw.ConfirmPressed && !raw.PointerDown && !raw.PointerPressed)
+        {
             host.PressNothing();
             keyTapHeld = true;
         }

@@ -21,6 +21,9 @@ public sealed class RawInput
     /// <summary>Space, Enter or keypad Enter went down.</summary>
     public bool ConfirmPressed { get; set; }
 
+    /// <summary>Enter or keypad Enter went down: confirms a text field.</summary>
+    public bool EnterPressed { get; set; }
+
     public bool AltDown { get; set; }
 
     public bool FullscreenKeyPressed { get; set; }
@@ -39,6 +42,7 @@ public sealed class RawInput
         PointerPosition = Raylib.GetMousePosition();
         EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         FullscreenKeyPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
         ErasePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);

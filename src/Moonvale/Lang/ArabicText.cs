@@ -71,6 +71,22 @@ public sealed class ArabicText
         target.Text = shown;
     }
 
+    /// <summary>A text with Arabic letters in display order without the closing space; null for any other text.</summary>
+    public static string? DisplayIfRightToLeft(string text) => HasArabicLetters(text) ? Display(text).TrimEnd(' ') : null;
+
+    /// <summary>
+    /// Sets a screen text given in reading order: a text with Arabic letters is shaped and shown right to left, any
+    /// other text as it is, so one element can take either as the language changes.
+    /// </summary>
+    public static void SetText(TextElement target, string text)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(text);
+        var rightToLeft = HasArabicLetters(text);
+        target.RightToLeft = rightToLeft;
+        target.Text = rightToLeft ? Display(text) : text;
+    }
+
     /// <summary>Shows an Arabic text at once in a right-to-left element; returns the shown text.</summary>
     public static string ShowAtOnce(TextElement target, string arabic)
     {

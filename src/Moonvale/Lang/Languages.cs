@@ -20,8 +20,8 @@ public static class Languages
     /// <summary>The hub id of a language, or -1 for an identifier outside the table.</summary>
     public static int HubId(string? language) => language is null ? -1 : All.ToList().IndexOf(language);
 
-    /// <summary>The entry of the intro screen's text tables: Arabic uses the English entries.</summary>
-    public static int TextIndex(string? language) => language == Arabic ? 0 : HubId(language);
+    /// <summary>The entry of the intro screen's text tables: every language its own, Arabic included.</summary>
+    public static int TextIndex(string? language) => HubId(language);
 
     /// <summary>The folder of the language's chapter scripts, with its trailing slash.</summary>
     public static string? Folder(string? language) => IsKnown(language) ? language + "/" : null;

@@ -35,6 +35,18 @@ public static class SaveKeys
     /// <summary>Integer, the notice of new chapters has been shown for this many chapter buttons; 0 written by the hub when absent.</summary>
     public static string UpdateNewLevelInfo(int chapterButtons) => string.Create(CultureInfo.InvariantCulture, $"UpdateNewLevelInfo{chapterButtons}");
 
+    /// <summary>Integer, 1 once the player has rated the game (a star or the rate control of the rate-us popup); absent reads as 0.</summary>
+    public const string HasRated = "HasRated";
+
+    /// <summary>Integer, 1 once chapter <paramref name="chapter"/> has been opened from the hub; absent reads as 0.</summary>
+    public static string ChapterOpened(int chapter) => string.Create(CultureInfo.InvariantCulture, $"ChapterOpened{chapter}");
+
+    /// <summary>Integer, how many letters the collection held when it was last opened; absent reads as -1 (none).</summary>
+    public const string LettersSeen = "LettersSeen";
+
+    /// <summary>Integer, how many cards the collection held when it was last opened; absent reads as -1 (none).</summary>
+    public const string CardsSeen = "CardsSeen";
+
     /// <summary>Integer, present once the rating prompt has been shown after chapter <paramref name="chapter"/>.</summary>
     public static string LevelRateUs(int chapter) => string.Create(CultureInfo.InvariantCulture, $"LevelRateUs_{chapter}");
 }

@@ -42,8 +42,9 @@ public class RewardFlowTests
         run.Do(WatchHubVideo);
         var hub = Hub(run);
         Assert.Equal((18, 1, -1), (Gems(run), VideoPlayed(run), run.Game.currMode));
-        Assert.Equal(((false, true), "5 59"), (Offer(run), Timer(run).text.Text));
+        Assert.Equal(((false, true), "5 h 59 min"), (Offer(run), Timer(run).text.Text));
         Assert.Equal(("18", "18", true), (hub.gemsText.Text, hub.rewardedPopupGems.Text, hub.rewardedPopup.ActiveSelf));
+        Assert.Equal((false, true, "Next video in 5 h 59 min"), (hub.rewardedWatchBtn.ActiveSelf, hub.rewardedWaitText.ActiveSelf, hub.rewardedWaitText.Text));
 
         run.Do("clock +6h");
         Reopen(run);
@@ -52,8 +53,8 @@ public class RewardFlowTests
     }
 
     [Theory]
-    [InlineData("+80m", false, "4 39")]
-    [InlineData("+359m", false, "0 0")]
+    [InlineData("+80m", false, "4 h 39 min")]
+    [InlineData("+359m", false, "0 h 0 min")]
     [InlineData("+360m", true, null)]
     [InlineData("+26h", true, null)]
     public void A_new_hub_after_a_reward_shows_the_time_left_until_6_hours_have_passed(string later, bool open, string? countdown)
@@ -95,7 +96,7 @@ public class RewardFlowTests
         Reopen(run);
         Assert.True(DailyRewardVideo.TryParse(run.Services.Preferences.GetString("timesaved"), out var rewritten));
         Assert.Equal(run.Services.Device.LocalNow, rewritten);
-        Assert.Equal(((false, true), "5 59"), (Offer(run), Timer(run).text.Text));
+        Assert.Equal(((false, true), "5 h 59 min"), (Offer(run), Timer(run).text.Text));
         Assert.Single(run.ErrorLines(), l => l.StartsWith("\"timesaved\" held", StringComparison.Ordinal));
     }
 

@@ -102,6 +102,21 @@ public class HubTests
     }
 
     [Theory]
+    [InlineData("RateUsStarBtn2", true)]
+    [InlineData("RateUsStarBtn5", true)]
+    [InlineData("RateUsYesBtn", true)]
+    [InlineData("RateUsNoBtn", false)]
+    [InlineData("RateUsCrossBtn", false)]
+    public void A_player_who_has_rated_is_not_asked_again_after_a_later_even_chapter(string control, bool rated)
+    {
+        using var run = StoryContent.AtHub();
+        OpenAndLeave(run, 2);
+        run.Do("press " + control + "\nwait 0.3");
+        Assert.Equal(rated, run.Writes("HasRated").SequenceEqual(["1"]));
+        Assert.Equal(!rated, OpenAndLeave(run, 4).rateUsPanel.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("RateUsStarBtn1", "mailto:feedback@example.com?subject=Moonvale", 0.25)]
     [InlineData("RateUsStarBtn3", "mailto:feedback@example.com?subject=Moonvale", 0.25)]
     [InlineData("RateUsStarBtn4", "https://www.example.com/moonvale", 0.25)]
@@ -145,7 +160,7 @@ public class HubTests
     {
         using var run = StoryContent.AtHub();
         var hub = Hub(run);
-        run.Do("back");
+        run.Do("press WhatsNewCloseBtn\nback");
         Assert.True(hub.exitPanel.ActiveSelf);
         run.Do("wait 0.3\npress ExitNoBtn\nwait 0.2");
         Assert.True(hub.exitPanel.ActiveSelf);
@@ -157,6 +172,39 @@ public class HubTests
         Assert.False(run.Services.QuitRequested);
         run.Do("press ExitYesBtn");
         Assert.True(run.Services.QuitRequested);
+    }
+
+    /// <summary>The back key on the hub closes the popup that is open, as its own close control does, and opens the exit popup only over the bare hub.</summary>
+    [Theory]
+    [InlineData("press localizationBtn_Image", "localizationPanel")]
+    [InlineData("press ItemsBtn\npress LettersBtn", "ItemsPopup")]
+    [InlineData("press RateUsBtn", "rateUsPanel")]
+    [InlineData("press SetNameBtn", "namePanel")]
+    [InlineData("press watchVideo", "rewardedPopup")]
+    [InlineData("call LevelSelectionPanel.RefreshBtnCallBack 3", "refreshUnlockAllPanel")]
+    [InlineData("back", "exitPanel")]
+    public void The_back_key_closes_the_open_popup_instead_of_asking_to_leave(string open, string popup)
+    {
+        using var run = StoryContent.AtHub();
+        var hub = Hub(run);
+        run.Do("press WhatsNewCloseBtn\n" + open + "\nwait 0.3");
+        var shown = hub.Element.Find(popup)!;
+        Assert.True(shown.ActiveSelf);
+        run.Do("back\nwait 0.3");
+        Assert.Equal((false, false, false), (shown.ActiveSelf, hub.exitPanel.ActiveSelf, run.Services.QuitRequested));
+        Assert.DoesNotContain("1", run.Writes("isNameSet"));
+        run.Do("back");
+        Assert.True(hub.exitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_whats_new_popup_of_a_first_hub()
+    {
+        using var run = StoryContent.AtHub();
+        var hub = Hub(run);
+        Assert.True(hub.NewLevelUpdatePopup.ActiveSelf);
+        run.Do("back\nwait 0.1");
+        Assert.Equal((false, false), (hub.NewLevelUpdatePopup.ActiveSelf, hub.exitPanel.ActiveSelf));
     }
 
     [Fact]

@@ -69,6 +69,46 @@ public class NameEntryTests
     }
 
     [Fact]
+    public void Closing_the_hubs_name_panel_writes_nothing_and_chapter_one_still_asks_for_the_name()
+    {
+        using var run = StoryContent.AtHub();
+        run.Do("press WhatsNewCloseBtn\npress SetNameBtn\ntype Mara\npress NameCancelBtn\nwait 0.5");
+        Assert.Equal((false, "Vazu"), (HubPanel(run).namePanel.ActiveSelf, run.Services.Preferences.GetString("Player_Name", "Vazu")));
+        Assert.DoesNotContain("1", run.Writes("isNameSet"));
+        OpenChapterOne(run);
+        run.Do("wait 5.1");
+        Assert.True(Intro(run).bg.ActiveSelf);
+    }
+
+    /// <summary>Enter in a name field confirms it as its confirm control does, on the hub and in chapter 1's form.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enter_confirms_the_typed_name(bool onHub)
+    {
+        using var run = StoryContent.AtHub();
+        if (onHub)
+        {
+            run.Do("press WhatsNewCloseBtn\npress SetNameBtn");
+        }
+        else
+        {
+            OpenChapterOne(run);
+            run.Do("wait 5.1");
+        }
+
+        run.Do("press name_Field\ntype Lune");
+        run.Services.Input.Submit();
+        run.Do("wait 0.5");
+        Assert.Equal("Lune", run.Services.Preferences.GetString("Player_Name"));
+        Assert.Equal(onHub ? GameState.LevelSelection : GameState.GameplayScreen, run.Game.currentState);
+        Assert.Equal(onHub ? ["1"] : [], run.Writes("isNameSet").Where(v => v == "1"));
+    }
+
+    private static Moonvale.Screens.Hub.LevelSelectionPanel HubPanel(GameRun run) =>
+        (Moonvale.Screens.Hub.LevelSelectionPanel)run.Menus.GetLiveMenu(GameState.LevelSelection)!;
+
+    [Fact]
     public void Taps_and_the_back_key_during_the_intro_leave_the_chapter_below_at_its_first_line()
     {
         using var run = StoryContent.AtHub();
@@ -82,7 +122,7 @@ public class NameEntryTests
     [InlineData("English", 3, "Chapter 3\nLetters in a Tin", "A key on a lavender ribbon")]
     [InlineData("Portuguese", 5, "Portuguese top 5", "Portuguese bottom")]
     [InlineData("Russia", 12, "Russia top 12", "Russia bottom")]
-    [InlineData("Arabic", 5, "Chapter 5\nOpen Doors", "The Lantern House opens")]
+    [InlineData("Arabic", 5, "Arabic top 5", "Arabic bottom")]
     [InlineData("French", 2, "Chapter 2\nDust and Daylight", "Dust, daylight")]
     public void A_later_chapters_card_speaks_the_language_of_its_text_index_and_closes_after_two_seconds(string language, int chapter, string top, string bottom)
     {

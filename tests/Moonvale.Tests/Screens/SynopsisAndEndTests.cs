@@ -29,8 +29,8 @@ public class SynopsisAndEndTests
     [Theory]
     [InlineData("English", 21.0)]
     [InlineData("Spanish", 21.0)]
-    [InlineData("Arabic", 6.0)]
-    public void The_synopsis_hands_over_to_the_hub_by_itself_after_typing_or_after_the_arabic_text(string language, double handOver)
+    [InlineData("Arabic", 21.0)]
+    public void The_synopsis_hands_over_to_the_hub_by_itself_21_seconds_after_it_opened_in_every_language(string language, double handOver)
     {
         var (run, shownAt) = AtSynopsis(language);
         using var _ = run;
@@ -73,25 +73,58 @@ public class SynopsisAndEndTests
         Assert.Empty(Typed(run));
     }
 
-    [Theory]
-    [InlineData("English")]
-    [InlineData("Arabic")]
-    [InlineData("Klingon")]
-    public void The_end_screen_types_its_closing_words_and_hands_over_to_the_hub_seven_seconds_after_it_opened(string language)
+    /// <summary>Frames until the end screen's closing words are all shown; returns when that was.</summary>
+    private static double TypeToTheEnd(GameRun run)
     {
-        using var run = StoryContent.AtHub(language);
+        for (var frame = 0; frame < 1200 && Typed(run).Count == 0; frame++)
+        {
+            run.Do("frames 1");
+        }
+
+        return run.Events("typed").Single().GetProperty("t").GetDouble();
+    }
+
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Arabic", false)]
+    [InlineData("Klingon", false)]
+    [InlineData("English", true)]
+    public void The_end_screen_types_its_closing_words_then_leaves_them_to_be_read_or_goes_on_at_a_tap(string language, bool tap)
+    {
+        using var run = StoryBot.AtHub(language);
+        var hubs = PushTimes(run, GameState.LevelSelection).Count;
         run.Menus.PushMenu(GameState.EndPanel);
-        var openedAt = PushTimes(run, GameState.EndPanel).Single();
         var end = (EndPanel)run.Menus.GetLiveMenu(GameState.EndPanel)!;
-        run.Do("frames 1");
-        var english = run.Services.Texts();
-        var (next, closing) = language == "Arabic"
-            ? (StoryContent.MarkedNext("Arabic"), StoryContent.MarkedEnd("Arabic"))
-            : (english.ComingUpNext("English"), english.EndText("English"));
-        Assert.Equal(next, end.moralText.Text);
-        run.Do("wait 7.2");
-        Assert.InRange(PushTimes(run, GameState.LevelSelection).Last() - openedAt, 7.0, 7.05);
+        run.Do("frames 1\nwait 1.5\ntap");
+        Assert.Equal(hubs, PushTimes(run, GameState.LevelSelection).Count);
+
+        var texts = run.Services.Texts();
+        var shown = language == "Klingon" ? "English" : language;
+        var (next, closing) = (texts.ComingUpNext(shown), texts.EndText(shown));
+        var arabic = language == "Arabic";
+        Assert.Equal((arabic ? ArabicText.Display(next) : next, arabic), (end.moralText.Text, end.moralText.RightToLeft));
+        if (arabic)
+        {
+            // Typed in reading order: what shows is always the start of the text, shaped and laid out right to left.
+            var partly = end.typingText.txt.Text;
+            Assert.Contains(Enumerable.Range(1, closing.Length), n => ArabicText.Display(closing[..n]) == partly);
+            Assert.True(end.typingText.txt.RightToLeft);
+        }
+
+        var typedAt = TypeToTheEnd(run);
+        Assert.Equal(arabic ? ArabicText.Display(closing) : closing, end.typingText.txt.Text);
         Assert.Equal([closing], Typed(run));
+        run.Do(tap ? "wait 2\ntap\nwait 0.1" : "wait " + (EndPanel.ReadingSeconds + 0.2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var after = Assert.Single(PushTimes(run, GameState.LevelSelection).Skip(hubs)) - typedAt;
+        if (tap)
+        {
+            Assert.InRange(after, 2.0, 2.1);
+        }
+        else
+        {
+            Assert.InRange(after, EndPanel.ReadingSeconds, EndPanel.ReadingSeconds + 0.05);
+        }
+
         Assert.Contains(run.Events("analytics"), e => e.GetProperty("name").GetString() == "GameCompleted");
     }
 }

@@ -122,7 +122,7 @@ public sealed class ArabicTextTests
         // The pictures are not part of the content yet; nothing else may fail.
         Assert.DoesNotContain(f.Run.ErrorLines(), e => !e.StartsWith("Missing resource", StringComparison.Ordinal));
         Assert.Empty(f.Run.Events("typed"));
-        var shown = f.Run.Events("rtl").Select(e => e.GetProperty("text").GetString()).ToHashSet();
+        var shown = f.Run.Events("text").Select(e => e.GetProperty("text").GetString()).ToHashSet();
         Assert.Contains(ArabicText.Display("يا له من يوم!"), shown);
         Assert.Contains(ArabicText.Display("سيتذكر Damien هذا."), shown);
     }

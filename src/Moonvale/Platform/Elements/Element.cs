@@ -240,6 +240,11 @@ public class Element
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
+    /// <summary>Called when the element becomes part of a live tree, with what it was given while it was built.</summary>
+    private protected virtual void JoinedTree()
+    {
+    }
+
     protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -309,7 +314,13 @@ public class Element
 
     internal void AttachToTree(ElementTree? tree)
     {
+        var joins = tree is not null && !ReferenceEquals(Tree, tree);
         Tree = tree;
+        if (joins)
+        {
+            JoinedTree();
+        }
+
         foreach (var child in children)
         {
             child.AttachToTree(tree);

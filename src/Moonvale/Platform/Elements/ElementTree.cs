@@ -33,6 +33,15 @@ public sealed class ElementTree
         Changed = true;
     }
 
+    /// <summary>Every right-to-left text that is set goes to the trace, on every screen alike.</summary>
+    internal void RightToLeftTextSet(TextElement text)
+    {
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Write("text", ("element", text.Name), ("text", text.Text));
+        }
+    }
+
     /// <summary>Adds a root element (a scene object) to the tree.</summary>
     public void AddRoot(Element root)
     {

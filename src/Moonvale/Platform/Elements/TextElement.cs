@@ -33,6 +33,10 @@ public class TextElement : Element
             if (!ReferenceEquals(previous, text) && previous != text)
             {
                 TextChanged?.Invoke(this);
+                if (rightToLeft)
+                {
+                    Tree?.RightToLeftTextSet(this);
+                }
             }
         }
     }
@@ -50,7 +54,7 @@ public class TextElement : Element
     /// <summary>The part of the text that is drawn now.</summary>
     public string DisplayedText => visibleLength >= text.Length ? text : text[..visibleLength];
 
-    /// <summary>Raised when the text changes, for the trace of right-to-left texts.</summary>
+    /// <summary>Raised when the text changes.</summary>
     public event Action<TextElement>? TextChanged;
 
     /// <summary>Font size in canvas units.</summary>
@@ -80,6 +84,15 @@ public class TextElement : Element
     {
         get => rightToLeft;
         set => Set(ref rightToLeft, value);
+    }
+
+    /// <summary>A right-to-left text laid out before its screen was shown counts as set when the screen joins the tree.</summary>
+    private protected override void JoinedTree()
+    {
+        if (rightToLeft && text.Length > 0)
+        {
+            Tree?.RightToLeftTextSet(this);
+        }
     }
 
     /// <summary>Whether the text wraps at the element's width; otherwise it stays on one line.</summary>

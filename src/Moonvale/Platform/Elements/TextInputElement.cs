@@ -4,7 +4,9 @@ namespace Moonvale.Platform.Elements;
 public class TextInputElement : ImageElement
 {
     private string text = "";
+    private string placeholder = "";
     private bool focused;
+    private Func<string, string?>? rightToLeftDisplay;
 
     public TextInputElement(string name, int characterLimit)
         : base(name)
@@ -15,13 +17,49 @@ public class TextInputElement : ImageElement
     /// <summary>The most characters (UTF-16 units) the field takes; typing beyond it is ignored.</summary>
     public int CharacterLimit { get; }
 
+    /// <summary>The text as typed, in reading order; what is saved.</summary>
     public string Text
     {
         get => text;
-        set => Set(ref text, Limit(value ?? ""));
+        set
+        {
+            Set(ref text, Limit(value ?? ""));
+            Refresh();
+        }
     }
 
-    public string Placeholder { get; set; } = "";
+    public string Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value ?? "";
+            Refresh();
+        }
+    }
+
+    /// <summary>
+    /// Puts a text in display order when it reads right to left (joined Arabic letters, words from the right), or
+    /// returns null for a text that reads left to right; the field then shows its text and placeholder that way.
+    /// </summary>
+    public Func<string, string?>? RightToLeftDisplay
+    {
+        get => rightToLeftDisplay;
+        set
+        {
+            rightToLeftDisplay = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>What the field shows: its text, or the placeholder while it is empty, in display order.</summary>
+    public string ShownText { get; private set; } = "";
+
+    /// <summary>Whether <see cref="ShownText"/> reads right to left: it stands at the right, and the caret at its left end.</summary>
+    public bool ShownRightToLeft { get; private set; }
+
+    /// <summary>Runs when the player confirms the field from the keyboard (Enter), as its confirm control would.</summary>
+    public Action? Submitted { get; set; }
 
     public float FontSize { get; set; } = 36f;
 
@@ -49,6 +87,15 @@ public class TextInputElement : ImageElement
 
         var cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
         Text = text[..^cut];
+    }
+
+    private void Refresh()
+    {
+        var source = text.Length == 0 ? placeholder : text;
+        var display = rightToLeftDisplay?.Invoke(source);
+        ShownRightToLeft = display is not null;
+        ShownText = display ?? source;
+        Invalidate();
     }
 
     private string Limit(string value)

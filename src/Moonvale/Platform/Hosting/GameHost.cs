@@ -35,6 +35,7 @@ public sealed class GameHost : IDisposable
         s.Preferences.Flush();
         s.Audio.Update();
         s.Input.Clear();
+        s.Trace.Flush();
     }
 
     /// <summary>A press at a canvas point this frame; the release follows on the next frame's <see cref="Release"/>.</summary>
@@ -157,7 +158,8 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private void FocusField(TextInputElement? field)
+    /// <summary>Gives <paramref name="field"/> the typing, as a press on it would; null takes it from every field.</summary>
+    public void FocusField(TextInputElement? field)
     {
         var roots = Services.Tree.Roots;
         for (var i = 0; i < roots.Count; i++)
@@ -188,7 +190,7 @@ public sealed class GameHost : IDisposable
     private void DispatchTyping()
     {
         var input = Services.Input;
-        if (!input.HasTypedText && !input.ErasePressed)
+        if (!input.HasTypedText && !input.ErasePressed && !input.SubmitPressed)
         {
             return;
         }
@@ -207,6 +209,11 @@ public sealed class GameHost : IDisposable
         if (input.HasTypedText)
         {
             field.Type(input.TypedText);
+        }
+
+        if (input.SubmitPressed)
+        {
+            field.Submitted?.Invoke();
         }
     }
 

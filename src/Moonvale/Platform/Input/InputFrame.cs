@@ -21,6 +21,9 @@ public sealed class InputFrame
     /// <summary>The device's back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>The focused text field was confirmed (Enter).</summary>
+    public bool SubmitPressed { get; private set; }
+
     /// <summary>Erase the last typed character (Backspace).</summary>
     public bool ErasePressed { get; private set; }
 
@@ -45,6 +48,8 @@ public sealed class InputFrame
 
     public void Erase() => ErasePressed = true;
 
+    public void Submit() => SubmitPressed = true;
+
     public void Type(string text) => typed.Append(text);
 
     public void Type(char c) => typed.Append(c);
@@ -56,6 +61,7 @@ public sealed class InputFrame
         PointerReleased = false;
         BackPressed = false;
         ErasePressed = false;
+        SubmitPressed = false;
         typed.Clear();
     }
 }

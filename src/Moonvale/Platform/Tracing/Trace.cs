@@ -62,6 +62,23 @@ public sealed class Trace : IDisposable
         }
     }
 
+    /// <summary>Writes out what the frame traced, so a run that is killed leaves a readable trace up to its last frame.</summary>
+    public void Flush()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (!disposed)
+            {
+                writer.Flush();
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)

@@ -12,6 +12,9 @@ internal static class TypedPage
     /// <summary>One letter a frame: a page of text is typed in about ten seconds.</summary>
     public const float TypingSpeed = 0.016f;
 
+    /// <summary>Seconds a whole typed page stays to be read after its last letter, at the least.</summary>
+    public const float ReadingSeconds = 10f;
+
     public static (ImageElement Page, UITextTypeWriter Writer) Build(
         Element root, string title, float pageY, float pageHeight, float textY, float textHeight, float fontSize)
     {

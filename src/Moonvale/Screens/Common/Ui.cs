@@ -36,11 +36,15 @@ public static class Ui
     public static ImageElement Veil(Element parent, string name = "Veil") =>
         Panel(parent, name, Palette.Veil, 0, 0, MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight);
 
+    /// <summary>A text given in reading order; screen texts in Arabic are shaped and shown right to left, like the story's.</summary>
     public static TextElement Label(Element parent, string name, string text, float x, float y, float width, float height, float fontSize, Colour colour, TextAlign align = TextAlign.Center, bool bold = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(text);
-        var label = parent.Add(new TextElement(name, text)
+        var rightToLeft = ArabicText.HasArabicLetters(text);
+
+        // Made whole before it joins the screen, so a shown right-to-left text is traced once, as it is shown.
+        return parent.Add(new TextElement(name, rightToLeft ? ArabicText.Display(text) : text)
         {
             LocalPosition = new(x, y),
             Size = new(width, height),
@@ -48,15 +52,8 @@ public static class Ui
             Colour = colour,
             Align = align,
             Bold = bold,
+            RightToLeft = rightToLeft,
         });
-
-        // Screen texts in Arabic are shaped and shown right to left, like the story's Arabic texts.
-        if (ArabicText.HasArabicLetters(text))
-        {
-            ArabicText.Show(label, ArabicText.Display(text));
-        }
-
-        return label;
     }
 
     /// <summary>A button with a picture (or a plain colour) and a centred caption as its child "Text".</summary>

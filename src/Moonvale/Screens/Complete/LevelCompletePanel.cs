@@ -66,8 +66,8 @@ public sealed class LevelCompletePanel : BaseMenu
     protected override void Start()
     {
         var chapter = Game.currentLevelID;
-        chapterTitle.Text = chapter.ToString(CultureInfo.InvariantCulture) + ". "
-            + Services.Texts().ChapterTitle(Game.persistentData.CurrentLanguage, chapter);
+        ArabicText.SetText(chapterTitle, chapter.ToString(CultureInfo.InvariantCulture) + ". "
+            + Services.Texts().ChapterTitle(Game.persistentData.CurrentLanguage, chapter));
         ShowGems();
     }
 

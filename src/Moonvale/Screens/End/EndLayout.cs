@@ -31,9 +31,9 @@ internal static class EndLayout
         screen.comingUpNext_Arabic = texts.ComingUpNext(Languages.Arabic);
         screen.textToType = screen.text_English;
 
-        // Typed a letter a frame, the closing words are done before the hub follows.
         (_, screen.typingText) = TypedPage.Build(root, services.Ui("theEnd"), pageY: 90, pageHeight: 620, textY: -20, textHeight: 520, fontSize: 32);
-        screen.moralText = Ui.Label(root, "moralText", screen.comingUpNext_English, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);
+        screen.moralTextAsLaidOut = screen.comingUpNext_English;
+        screen.moralText = Ui.Label(root, "moralText", screen.moralTextAsLaidOut, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);
         return root;
     }
 }

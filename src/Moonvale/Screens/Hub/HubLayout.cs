@@ -22,7 +22,7 @@ internal static class HubLayout
     private const float BarY = -592f;
     private const float OfferX = 245f;
     private const float OfferY = 410f;
-    private const float CountdownSize = 30f;
+    private const float CountdownSize = 22f;
 
     public static Element Build(GameServices services)
     {
@@ -65,11 +65,10 @@ internal static class HubLayout
 
         var timer = Ui.Panel(root, "timer", Palette.Dusk.WithAlpha(0.92f), OfferX, OfferY, 200, 72, 36);
         Ui.Label(timer, "Caption", services.Ui("videoWait"), 0, 18, 190, 26, 19, Palette.Mist);
-        reward.text = Ui.Label(timer, "text", "", 0, -12, 160, 38, CountdownSize, Palette.Cream, bold: true);
+        reward.countdownFormat = services.Ui("videoCountdown");
+        reward.text = Ui.Label(timer, "text", "", 14, -12, 160, 38, CountdownSize, Palette.Cream, bold: true);
         reward.text.Wrap = false;
-        var colon = Ui.Label(timer, "textCollon", ":", 0, -12, 20, 38, CountdownSize, Palette.Cream, bold: true);
-        colon.Wrap = false;
-        reward.textCollon = colon;
+        reward.textCollon = Ui.Picture(timer, "textCollon", "UI/Icons/Video", -78, -12, 30, 30);
         reward.timer = timer;
         timer.SetActive(false);
     }

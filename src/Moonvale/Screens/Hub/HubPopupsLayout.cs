@@ -88,8 +88,10 @@ internal static class HubPopupsLayout
     {
         var (popup, body) = Popup.Build(root, "namePanel", 640, 520);
         hub.namePanel = popup;
-        Ui.Label(body, "Title", services.Ui("namePanelTitle"), 0, 170, 560, 80, 42, Palette.Ink, bold: true);
+        Ui.Label(body, "Title", services.Ui("namePanelTitle"), 0, 170, 440, 80, 42, Palette.Ink, bold: true);
+        Ui.Button(body, "NameCancelBtn", "UI/Icons/Close", "", 270, 210, 80, 80, hub.NameCancelBtnCallBack);
         hub.name_Field = SetNameLayout.NameField(body, services, 0, 30);
+        hub.name_Field.Submitted = hub.SetNameInFiles;
         Ui.Button(body, "NameDoneBtn", "UI/Button", services.Ui("nameDone"), 0, -150, 360, 110, hub.SetNameInFiles);
     }
 
@@ -117,6 +119,10 @@ internal static class HubPopupsLayout
         hub.rewardedPopupGems = Ui.Label(balance, "rewardedPopupGems", "", 28, 0, 120, 56, 32, Palette.Cream, bold: true);
         var watch = Ui.Button(body, "RewardedWatchBtn", "UI/Button", services.Ui("videoWatch"), 0, -185, 360, 110, hub.OnIncentivizedGemsButtonClicked);
         Ui.Picture(watch, "Video", "UI/Icons/Video", -125, 0, 64, 64).RaycastTarget = false;
+        hub.rewardedWatchBtn = watch;
+        hub.rewardedWaitCaption = services.Ui("videoWait");
+        hub.rewardedWaitText = Ui.Label(body, "rewardedWaitText", "", 0, -185, 520, 110, 30, Palette.Dusk, bold: true);
+        hub.rewardedWaitText.SetActive(false);
         Ui.Button(body, "RewardedLaterBtn", null, services.Ui("videoLater"), 0, -295, 300, 64, hub.ShowRewardedPopupCross, 26).Colour = Palette.Lavender;
     }
 

@@ -25,6 +25,14 @@ public sealed partial class LevelSelectionPanel
         Invoke(nameof(PopMenu), SetNamePanel.CloseDelay, PopMenu);
     }
 
+    /// <summary>The name panel's close control: the panel goes away and nothing is written.</summary>
+    public void NameCancelBtnCallBack()
+    {
+        CancelInvoke(nameof(PopMenu));
+        name_Field.Focused = false;
+        namePanel.SetActive(false);
+    }
+
     /// <summary>Closes the name panel and records that the name was set on the hub; the menu stack is not touched.</summary>
     public void PopMenu()
     {

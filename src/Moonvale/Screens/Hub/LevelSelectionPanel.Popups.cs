@@ -5,7 +5,7 @@ namespace Moonvale.Screens.Hub;
 /// <summary>The hub's rate-us and exit popups and its privacy control.</summary>
 public sealed partial class LevelSelectionPanel
 {
-    /// <summary>Offers the rate-us popup once after each even chapter from 2 has been opened, on the next hub.</summary>
+    /// <summary>Offers the rate-us popup once after each even chapter from 2 has been opened, on the next hub, until the player has rated.</summary>
     public void PopuplateRateUsPopup()
     {
         var chapter = Game.currentLevelID;
@@ -16,7 +16,7 @@ public sealed partial class LevelSelectionPanel
 
         var key = Save.SaveKeys.LevelRateUs(chapter);
         var prefs = Services.Preferences;
-        if (prefs.HasKey(key))
+        if (prefs.HasKey(key) || prefs.GetInt(Save.SaveKeys.HasRated) == 1)
         {
             return;
         }
@@ -40,6 +40,11 @@ public sealed partial class LevelSelectionPanel
                 break;
         }
 
+        if (starNumber is >= 1 and <= 5)
+        {
+            RecordRated();
+        }
+
         CloseWithTransition(rateUsPanel, nameof(TurnOffRateusPopup), TurnOffRateusPopup);
     }
 
@@ -47,6 +52,7 @@ public sealed partial class LevelSelectionPanel
     {
         Common.Popup.ShrinkBody(rateUsPanel);
         TurnOffRateusPopup();
+        RecordRated();
         Services.Device.OpenUrl(Services.Settings.StorePageUrl);
     }
 
@@ -55,6 +61,8 @@ public sealed partial class LevelSelectionPanel
     public void RateUsCrossBtnCallBack() => CloseWithTransition(rateUsPanel, nameof(TurnOffRateusPopup), TurnOffRateusPopup);
 
     public void TurnOffRateusPopup() => rateUsPanel.SetActive(false);
+
+    private void RecordRated() => Services.Preferences.SetInt(Save.SaveKeys.HasRated, 1);
 
     public void ExitYesBtnCallBack() => Services.Quit();
 

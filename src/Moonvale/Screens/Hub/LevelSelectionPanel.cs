@@ -235,11 +235,38 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
 
     protected override void Update()
     {
-        // A popup screen over the hub (the privacy popups) has the back key to itself.
-        if (Services.Input.BackPressed && Game.currentState == GameState.LevelSelection)
+        // A popup screen over the hub (the privacy popups) has the back key to itself, and so has a video.
+        if (Services.Input.BackPressed && Game.currentState == GameState.LevelSelection
+            && Platform.Ads.HouseAdNetwork.Of(Services).FullScreenAd is null && !CloseTopPopup())
         {
             exitPanel.SetActive(true);
         }
+    }
+
+    /// <summary>The back key closes the topmost open popup as its own close control would; false when none is open.</summary>
+    private bool CloseTopPopup()
+    {
+        (Element Popup, Action Close)[] topFirst =
+        [
+            (exitPanel, ExitNoBtnCallBack),
+            (refreshUnlockAllPanel, RefreshNoBtnUnlockALLCallBack),
+            (rateUsPanel, RateUsCrossBtnCallBack),
+            (rewardedPopup, OnIncentivizedCrossClicked),
+            (NewLevelUpdatePopup, OnWhatsNewPopupClicked),
+            (namePanel, NameCancelBtnCallBack),
+            (localizationPanel, LocalizationDoneBtnCallBack),
+            (ItemsPopup, OnItemsCross),
+        ];
+        foreach (var (popup, close) in topFirst)
+        {
+            if (popup.ActiveSelf)
+            {
+                close();
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool ChapterIsOnScreen() => Game.currentState == GameState.GameplayScreen;

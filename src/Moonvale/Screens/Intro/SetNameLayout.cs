@@ -7,13 +7,10 @@ namespace Moonvale.Screens.Intro;
 
 /// <summary>
 /// The intro screen: three full-canvas cards stacked in one screen, the chapter's intro card (shown), the heroine's
-/// card and the name form (both hidden); and the intro texts of every chapter in the languages of the text index.
+/// card and the name form (both hidden); and the intro texts of every chapter in every language, by text index.
 /// </summary>
 internal static class SetNameLayout
 {
-    /// <summary>Languages of the intro text tables, by text index (Arabic reads entry 0).</summary>
-    private const int TextIndexCount = 7;
-
     public static Element Build(GameServices services)
     {
         var root = Ui.Screen("SetNameScreen");
@@ -32,19 +29,21 @@ internal static class SetNameLayout
         Ui.Picture(heroine, "Face", "Characters/Vazu/Faces/1", 0, 0, 600, 900);
         Ui.Picture(heroine, "Hair", "Characters/Vazu/Hair/0", 0, 0, 600, 900);
         var plate = Ui.Picture(screen.Becapopup, "NamePlate", "UI/Toast", 0, -440, 560, 90);
-        screen.nameText = Ui.Label(plate, "nameText", services.Texts().HeroineCard(services.CurrentLanguage()), 0, 0, 520, 80, 40, Palette.Cream, bold: true);
+        screen.heroineCardText = services.Texts().HeroineCard(services.CurrentLanguage());
+        screen.nameText = Ui.Label(plate, "nameText", screen.heroineCardText, 0, 0, 520, 80, 40, Palette.Cream, bold: true);
         screen.Becapopup.SetActive(false);
 
         screen.bg = Card(root, "bg");
         var form = Ui.Picture(screen.bg, "Body", "UI/Panel", 0, 0, 640, 560);
         Ui.Label(form, "Title", services.Ui("nameFormTitle"), 0, 170, 560, 100, 40, Palette.Ink, bold: true);
         screen.name_Field = NameField(form, services, 0, 30);
+        screen.name_Field.Submitted = screen.SetNameInFiles;
         Ui.Button(form, "NameDoneBtn", "UI/Button", services.Ui("nameDone"), 0, -150, 360, 110, screen.SetNameInFiles);
         screen.bg.SetActive(false);
         return root;
     }
 
-    /// <summary>The name input of the hub's name panel and of the name form.</summary>
+    /// <summary>The name input of the hub's name panel and of the name form; a name in Arabic letters is joined and ordered as it is typed.</summary>
     public static TextInputElement NameField(Element parent, GameServices services, float x, float y) =>
         parent.Add(new TextInputElement("name_Field", SetNamePanel.NameCharacterLimit)
         {
@@ -55,6 +54,7 @@ internal static class SetNameLayout
             CornerRadius = 18,
             Placeholder = services.Ui("namePlaceholder"),
             FontSize = 40,
+            RightToLeftDisplay = ArabicText.DisplayIfRightToLeft,
         });
 
     /// <summary>A full-canvas card over the chapter: the hub's evening picture under a veil.</summary>
@@ -72,9 +72,9 @@ internal static class SetNameLayout
         screen.bottomTextArrays = new string?[chapters][];
         for (var c = 0; c < chapters; c++)
         {
-            screen.topTextArrays[c] = new string?[TextIndexCount];
-            screen.bottomTextArrays[c] = new string?[TextIndexCount];
-            for (var index = 0; index < TextIndexCount; index++)
+            screen.topTextArrays[c] = new string?[Languages.All.Count];
+            screen.bottomTextArrays[c] = new string?[Languages.All.Count];
+            for (var index = 0; index < Languages.All.Count; index++)
             {
                 var (top, bottom) = texts.IntroCard(Languages.All[index], c + 1);
                 screen.topTextArrays[c][index] = top;

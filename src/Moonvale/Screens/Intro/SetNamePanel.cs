@@ -34,6 +34,9 @@ public sealed class SetNamePanel : BaseMenu
     public Element bg = null!;
 
     public TextElement nameText = null!;
+
+    /// <summary>The heroine's card line in reading order, before any name is put after it.</summary>
+    public string heroineCardText = "";
     public TextElement topText = null!;
     public TextElement bottomText = null!;
 
@@ -100,7 +103,8 @@ public sealed class SetNamePanel : BaseMenu
         Becapopup.SetActive(true);
         if (NameSetOnHub)
         {
-            nameText.Text += " " + Game.persistentData.Player_Name;
+            // Built in reading order and displayed whole: in Arabic the name then stands after the colon, on the left.
+            ArabicText.SetText(nameText, heroineCardText + " " + Game.persistentData.Player_Name);
         }
 
         Invoke(nameof(HideVazuPopup), HeroineCardSeconds, HideVazuPopup);
@@ -158,7 +162,7 @@ public sealed class SetNamePanel : BaseMenu
             return;
         }
 
-        topText.Text = topTextArrays[chapter - 1].ElementAtOrDefault(index) ?? "";
-        bottomText.Text = bottomTextArrays[chapter - 1].ElementAtOrDefault(index) ?? "";
+        ArabicText.SetText(topText, topTextArrays[chapter - 1].ElementAtOrDefault(index) ?? "");
+        ArabicText.SetText(bottomText, bottomTextArrays[chapter - 1].ElementAtOrDefault(index) ?? "");
     }
 }

@@ -8,14 +8,15 @@ using Moonvale.Story.Text;
 namespace Moonvale.Screens.Synopsis;
 
 /// <summary>
-/// The synopsis of the whole story, typed out at each launch; it leads to the hub by itself (21 seconds after it
-/// opened, 6 in Arabic, whose synopsis is shown at once) or at once through its skip control.
+/// The synopsis of the whole story, typed out at each launch (shown at once in Arabic); it leads to the hub by
+/// itself 21 seconds after it opened, in every language, or at once through its skip control.
 /// </summary>
 public sealed class SynopsisPanel : BaseMenu
 {
     public const float TypingDelay = 1f;
     public const float TypedHandOver = 20f;
-    public const float ArabicHandOver = 5f;
+    /// <summary>Arabic readers get the reading time the typed languages get, counted from when the whole text shows.</summary>
+    public const float ArabicHandOver = TypedHandOver;
 
     public UITextTypeWriter typingText = null!;
     public TextElement typingTextArabic = null!;

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Moonvale.Core;
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Services.Rewards;
 
 /// <summary>
 /// The hub's reward timer. After a hub video has paid, the offer waits 6 hours from "timesaved" and the hub shows
-/// the hours and minutes left, its colon blinking every half second; the offer is open when no hub video has been
-/// watched since it last came back. The wait is measured on the device clock, and only when the hub is created or
+/// the hours and minutes left ("5 h 59 min" in the player's language) beside a blinking video mark; the offer is
+/// open when no hub video has been watched since it last came back. The wait is measured on the device clock, and only when the hub is created or
 /// pays a reward, so the numbers stand still in between.
 /// </summary>
 public sealed class DailyRewardVideo : GameBehaviour
@@ -18,8 +19,7 @@ public sealed class DailyRewardVideo : GameBehaviour
     /// <summary>The text form of "timesaved": local date and time to the tick, the same in every culture.</summary>
     public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffff";
 
-    /// <summary>Width of one digit of the countdown as a share of its font size (the game's bold font has even digits).</summary>
-    private const float DigitWidth = 0.696f;
+    private readonly ArabicText shownArabic = new();
 
     /// <summary>The countdown shown while the offer waits.</summary>
     public Element timer = null!;
@@ -27,8 +27,11 @@ public sealed class DailyRewardVideo : GameBehaviour
     /// <summary>The element that offers the hub video.</summary>
     public Element watchVideo = null!;
 
-    /// <summary>The colon between the hours and the minutes of the countdown.</summary>
+    /// <summary>The mark beside the countdown that blinks while the offer waits.</summary>
     public Element textCollon = null!;
+
+    /// <summary>The countdown's wording with the hours ({0}) and minutes ({1}), in the player's language.</summary>
+    public string countdownFormat = "{0} h {1} min";
 
     /// <summary>Phase of the blink.</summary>
     public bool isActive;
@@ -53,6 +56,30 @@ public sealed class DailyRewardVideo : GameBehaviour
         textCollon.SetActive(isActive);
         isActive = !isActive;
         Invoke(nameof(StartBlinking), 0.5f, StartBlinking);
+    }
+
+    /// <summary>Whether a hub video has paid and its 6 hours are not over yet, so no hub video pays now.</summary>
+    public bool IsWaiting
+    {
+        get
+        {
+            if (Services.Preferences.GetInt(VideoPlayedKey) <= 0
+                || !TryParse(Services.Preferences.GetString(TimeSavedKey), out var saved))
+            {
+                return false;
+            }
+
+            var passed = Services.Device.LocalNow - saved;
+            return !(passed.Hours > 5 || passed.Days > 0);
+        }
+    }
+
+    /// <summary>The countdown as the player reads it: "5 59" becomes "5 h 59 min"; "00:00" stays.</summary>
+    public static string Worded(string countdown, string format)
+    {
+        ArgumentNullException.ThrowIfNull(countdown);
+        var gap = countdown.IndexOf(' ', StringComparison.Ordinal);
+        return gap < 0 ? countdown : string.Format(CultureInfo.InvariantCulture, format, countdown[..gap], countdown[(gap + 1)..]);
     }
 
     /// <summary>After a hub reward: the offer closes and the 6-hour wait starts now.</summary>
@@ -133,19 +160,15 @@ public sealed class DailyRewardVideo : GameBehaviour
 
     protected override void Update()
     {
-        text.Text = CountdownText(passedTime);
-        PlaceColon();
-    }
-
-    /// <summary>
-    /// Puts the colon in the gap of the centred "H MM" text: the gap's centre lies half the difference of the two
-    /// numbers' digit counts away from the middle, whatever the width of the space.
-    /// </summary>
-    private void PlaceColon()
-    {
-        var gap = text.Text.IndexOf(' ', StringComparison.Ordinal);
-        var shift = gap < 0 ? 0f : (gap - (text.Text.Length - gap - 1)) * DigitWidth * text.FontSize / 2f;
-        textCollon.LocalPosition = text.LocalPosition with { X = text.LocalPosition.X + shift };
+        var worded = Worded(CountdownText(passedTime), countdownFormat);
+        if (ArabicText.HasArabicLetters(worded))
+        {
+            ArabicText.Show(text, shownArabic.Get(worded));
+        }
+        else
+        {
+            text.Text = worded;
+        }
     }
 
     /// <summary>"timesaved" as a time; a value that does not read (another version's, or edited) is taken as absent and rewritten.</summary>

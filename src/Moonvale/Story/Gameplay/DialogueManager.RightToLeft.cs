@@ -28,18 +28,4 @@ public sealed partial class DialogueManager
 
     /// <summary>The name box in Arabic: a name typed in Arabic letters is joined and ordered like the text, a Latin one reads as typed.</summary>
     private void ShowArabicName(string name) => ArabicText.Show(nameBox, name.Length == 0 ? "" : nameArabic.Get(name));
-
-    /// <summary>The right-to-left texts go to the trace as they change, as typed texts do.</summary>
-    private void TraceArabicTexts()
-    {
-        if (!Services.Trace.Enabled)
-        {
-            return;
-        }
-
-        foreach (var text in new[] { arabicTextBox, arabicNarrativeText, arabicSpeakerText, arabicHeadsupText })
-        {
-            text.TextChanged += changed => Services.Trace.Write("rtl", ("element", changed.Name), ("text", changed.Text));
-        }
-    }
 }

@@ -330,7 +330,6 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver
         ClearLineFields();
         playerTalking = false;
         parser = Services.Singletons.Get<DialogueParser>();
-        TraceArabicTexts();
         if (resuming && (lineNum < 0 || lineNum >= parser.Lines.Count))
         {
             // A damaged registry or a script that got shorter: every tap would fail there.

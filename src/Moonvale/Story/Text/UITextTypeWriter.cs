@@ -1,3 +1,4 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Story.Text;
@@ -12,6 +13,7 @@ public sealed class UITextTypeWriter : Behaviour
     private const string StepName = "TypeNext";
     private string typing = "";
     private int shown;
+    private bool rightToLeft;
     private readonly Action typeNext;
     private readonly Action finishTyping;
 
@@ -34,10 +36,24 @@ public sealed class UITextTypeWriter : Behaviour
     /// <summary>Told when typing ends; set on the gameplay screen, none on the synopsis and end screens.</summary>
     public ITypingObserver? dialogueManager;
 
+    /// <summary>Runs when the last letter has been shown for one step.</summary>
+    public Action? typingFinished;
+
     public bool IsTyping => IsInvoking(StepName) || IsInvoking(nameof(FinishTyping));
 
+    /// <summary>Whether every letter of the text is shown.</summary>
+    public bool IsDone => !IsTyping && shown >= typing.Length;
+
     /// <summary>Stops typing in progress and types <paramref name="storyToType"/> from its start; the first unit shows at once.</summary>
-    public void StartTyping(string storyToType)
+    public void StartTyping(string storyToType) => Start(storyToType, false);
+
+    /// <summary>
+    /// Types an Arabic text in reading order: it grows from the right, shaped and put in display order again
+    /// after each letter, so letters join as they come.
+    /// </summary>
+    public void StartTypingRightToLeft(string storyToType) => Start(storyToType, true);
+
+    private void Start(string storyToType, bool inRightToLeft)
     {
         ArgumentNullException.ThrowIfNull(storyToType);
         CancelInvoke(StepName);
@@ -45,8 +61,10 @@ public sealed class UITextTypeWriter : Behaviour
         story = storyToType;
         typing = storyToType;
         shown = 0;
-        txt.VisibleLength = 0;
-        txt.Text = storyToType;
+        rightToLeft = inRightToLeft;
+        txt.RightToLeft = inRightToLeft;
+        txt.VisibleLength = inRightToLeft ? int.MaxValue : 0;
+        txt.Text = inRightToLeft ? "" : storyToType;
         if (typing.Length == 0)
         {
             FinishTyping();
@@ -59,7 +77,21 @@ public sealed class UITextTypeWriter : Behaviour
     private void TypeNext()
     {
         shown++;
-        txt.VisibleLength = shown;
+        if (rightToLeft)
+        {
+            // A surrogate pair is typed whole.
+            if (shown < typing.Length && char.IsHighSurrogate(typing[shown - 1]))
+            {
+                shown++;
+            }
+
+            txt.Text = ArabicText.Display(typing[..shown]);
+        }
+        else
+        {
+            txt.VisibleLength = shown;
+        }
+
         if (shown < typing.Length)
         {
             Invoke(StepName, speed, typeNext);
@@ -81,6 +113,8 @@ public sealed class UITextTypeWriter : Behaviour
         {
             dialogueManager.isTyping = false;
         }
+
+        typingFinished?.Invoke();
     }
 }
 

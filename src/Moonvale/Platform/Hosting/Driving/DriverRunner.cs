@@ -183,10 +183,19 @@ public sealed class DriverRunner
         Frames(1);
     }
 
+    /// <summary>Presses the shown button named <paramref name="name"/>, or gives the shown text field of that name the typing.</summary>
     private void PressControl(string name)
     {
-        var button = host.ActiveButtons().Find(b => b.Name == name)
-            ?? throw new DriverException($"no active control named \"{name}\" is shown");
+        var button = host.ActiveButtons().Find(b => b.Name == name);
+        if (button is null)
+        {
+            var field = ShownFields().FirstOrDefault(f => f.Name == name)
+                ?? throw new DriverException($"no active control named \"{name}\" is shown");
+            host.FocusField(field);
+            Frames(1);
+            return;
+        }
+
         host.PressButton(button);
         Frames(1);
         host.Release(Vector2.Transform(Vector2.Zero, button.WorldTransform));
@@ -202,8 +211,10 @@ public sealed class DriverRunner
         Frames(1);
     }
 
-    private TextInputElement? FirstShownField() =>
-        host.Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>().FirstOrDefault(f => f.ActiveInHierarchy);
+    private TextInputElement? FirstShownField() => ShownFields().FirstOrDefault();
+
+    private IEnumerable<TextInputElement> ShownFields() =>
+        host.Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>().Where(f => f.ActiveInHierarchy);
 
     private void ShiftClock(string rest)
     {

@@ -1,0 +1,68 @@
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Tests.Support;
+
+namespace Moonvale.Tests.Screens;
+
+public class ScreenTextTests
+{
+    public static TheoryData<string> Stops() => new(ScreenTour.Stops.Keys);
+
+    /// <summary>
+    /// Every text shown in Arabic is shaped (its letters in their joined forms; only a letter that joins nothing,
+    /// such as hamza, keeps its plain form) and laid out right to left; so is a text field's text and placeholder.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void Every_arabic_text_on_every_screen_is_shaped_and_shown_right_to_left(string stop)
+    {
+        using var run = ScreenTour.At(stop, "Arabic");
+        var unshaped = ScreenTour.ShownTexts(run)
+            .Where(t => Unshaped(t.Text, t.RightToLeft))
+            .Select(t => $"{t}: {t.Text}").ToList();
+        var fields = run.Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>()
+            .Where(f => f.ActiveInHierarchy && Unshaped(f.ShownText, f.ShownRightToLeft))
+            .Select(f => $"{f}: {f.ShownText}");
+        Assert.Empty(unshaped.Concat(fields));
+        Assert.Contains(ScreenTour.ShownTexts(run), t => t.RightToLeft);
+    }
+
+    /// <summary>The trace names every right-to-left text as it is shown, on every screen.</summary>
+    [Theory]
+    [InlineData("synopsis")]
+    [InlineData("chapter complete")]
+    [InlineData("hub")]
+    [InlineData("end")]
+    public void Every_right_to_left_text_shown_is_in_the_trace(string stop)
+    {
+        using var run = ScreenTour.At(stop, "Arabic");
+        var traced = run.Events("text").Select(e => (e.GetProperty("element").GetString(), e.GetProperty("text").GetString())).ToHashSet();
+        Assert.All(ScreenTour.ShownTexts(run).Where(t => t.RightToLeft), t => Assert.Contains((t.Name, t.Text), traced));
+    }
+
+    [Theory]
+    [InlineData("", "اكتبي اسما", true)]
+    [InlineData("ليلى", "ليلى", true)]
+    [InlineData("Anna", "Anna", false)]
+    public void A_name_field_shows_an_arabic_name_joined_and_right_to_left_as_it_is_typed_and_keeps_it_as_typed(string typed, string shown, bool rightToLeft)
+    {
+        using var run = ScreenTour.At("name panel", "Arabic");
+        run.Do("type " + typed);
+        var field = run.Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextInputElement>().Single(f => f.ActiveInHierarchy);
+        Assert.Equal((typed, rightToLeft ? ArabicText.Display(shown).TrimEnd() : shown, rightToLeft), (field.Text, field.ShownText, field.ShownRightToLeft));
+    }
+
+    [Fact]
+    public void The_heroines_card_puts_a_name_from_the_hub_after_her_title_in_reading_order()
+    {
+        using var run = ScreenTour.At("hub", "Arabic");
+        run.Do("press SetNameBtn\ntype Mara\npress NameDoneBtn\nwait 0.5\n" + ScreenTour.Stops["heroine card"].Replace("press WhatsNewCloseBtn\n", "", StringComparison.Ordinal));
+        var card = run.Services.Tree.Find("nameText") as TextElement;
+        Assert.Equal(ArabicText.Display(run.Services.Texts().HeroineCard("Arabic") + " Mara"), card!.Text);
+    }
+
+    private static bool Unshaped(string text, bool rightToLeft) =>
+        (ArabicText.HasArabicLetters(text) && !IsShapedArabic(text)) || ((ArabicText.HasArabicLetters(text) || IsShapedArabic(text)) && !rightToLeft);
+
+    private static bool IsShapedArabic(string text) => text.Any(c => c is >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF');
+}
