@@ -33,7 +33,7 @@ public static class GameLauncher
         {
             // The bench keeps its progress apart from the player's, and starts from the same saved state every time.
             var benchData = launch.DataDir ?? Path.Combine(Path.GetTempPath(), "moonvale-bench-" + Environment.ProcessId);
-            return RunWindow(launch, DataFolders.Locate(benchData), (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors, crash: null);
+            return RunWindow(launch, DataFolders.Locate(benchData), noSaving: null, (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors, crash: null);
         }
 
         var folders = DataFolders.Locate(launch.DataDir);
@@ -43,6 +43,7 @@ public static class GameLauncher
         }
 
         InstanceLock? held = null;
+        string? noSaving = null;
         if (folders.Data is not null)
         {
             switch (InstanceLock.TryTake(folders.Data, out held, out var problem))
@@ -52,7 +53,9 @@ public static class GameLauncher
                         "Switch to the copy that is open, or give this one another --data-dir.");
                     return AlreadyRunning;
                 case InstanceLock.Outcome.Unavailable:
-                    errors.WriteLine($"moonvale: no lock file can be made in {folders.Data} ({problem}); a second copy would not be stopped");
+                    // Without the lock another copy may be running on the folder: saving too would overwrite its progress.
+                    noSaving = $"the lock {Path.Combine(folders.Data, InstanceLock.FileName)} cannot be taken ({problem}), so another copy may be using the data folder";
+                    errors.WriteLine($"moonvale: {noSaving}; this copy plays on without saving");
                     break;
             }
         }
@@ -66,7 +69,7 @@ public static class GameLauncher
                 var driver = launch.DriverFile is null ? null : Path.GetFullPath(launch.DriverFile);
                 if (!launch.Headless)
                 {
-                    return RunWindow(launch, folders, driver is null ? null : (host, window) => RunDriver(host, window, driver, errors), errors, crash);
+                    return RunWindow(launch, folders, noSaving, driver is null ? null : (host, window) => RunDriver(host, window, driver, errors), errors, crash);
                 }
 
                 if (driver is null)
@@ -75,7 +78,7 @@ public static class GameLauncher
                     return CommandLine.UsageError;
                 }
 
-                return RunHeadless(launch, folders, driver, errors, crash);
+                return RunHeadless(launch, folders, noSaving, driver, errors, crash);
             }
             catch (Exception e)
             {
@@ -88,14 +91,14 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string driver, TextWriter errors, CrashGuard crash)
+    private static int RunHeadless(LaunchOptions launch, DataFolders folders, string? noSaving, string driver, TextWriter errors, CrashGuard crash)
     {
         if (!TryOpenTrace(launch.TraceFile, errors, out var trace))
         {
             return CommandLine.UsageError;
         }
 
-        using var host = MoonvaleGame.Create(Options(launch, folders, trace, audio: null, new RecordingUrlLauncher(), driven: true));
+        using var host = MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio: null, new RecordingUrlLauncher(), driven: true));
         crash.Host = host;
         return DriverRunner.Run(host, driver, null, errors);
     }
@@ -112,7 +115,7 @@ public static class GameLauncher
     }
 
     /// <summary>Opens the window and runs the game in it: played by the player, or by <paramref name="play"/> when given.</summary>
-    private static int RunWindow(LaunchOptions launch, DataFolders folders, Func<GameHost, GameWindow, int>? play, TextWriter errors, CrashGuard? crash)
+    private static int RunWindow(LaunchOptions launch, DataFolders folders, string? noSaving, Func<GameHost, GameWindow, int>? play, TextWriter errors, CrashGuard? crash)
     {
         if (GameWindow.MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
         {
@@ -143,7 +146,7 @@ public static class GameLauncher
 
         // The game is made on a worker while the window opens: each is a good part of the wait for the first
         // frame, and neither needs the other. The game is only ever stepped on this thread.
-        var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, trace, audio, links, driven: play is not null)));
+        var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, driven: play is not null)));
         var opened = GameWindow.TryOpenWindow(launch.Fullscreen, errors);
         var host = making.GetAwaiter().GetResult();
         if (!opened)
@@ -197,7 +200,7 @@ public static class GameLauncher
     private static readonly DateTime DrivenClockStart = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
     private static GameOptions Options(
-        LaunchOptions launch, DataFolders folders, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links, bool driven) => new()
+        LaunchOptions launch, DataFolders folders, string? noSaving, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links, bool driven) => new()
     {
         WallClock = driven ? AdjustableWallClock.Fixed(DrivenClockStart) : new AdjustableWallClock(),
         Repeatable = driven,
@@ -205,8 +208,10 @@ public static class GameLauncher
         DataFolder = folders.Data,
         StateFolder = folders.State,
 
-        // The registry's store is the game's crash-safe file in the data folder; with no folder, memory that says it keeps nothing.
-        PreferenceStore = folders.Data is null ? new MemoryPreferenceStore("no home folder was found (HOME is not set)") : null,
+        // The registry's store is the game's crash-safe file in the data folder; with no folder, memory that says it keeps
+        // nothing; without the folder's lock, the saved progress read but never written.
+        PreferenceStore = folders.Data is null ? new MemoryPreferenceStore("no home folder was found (HOME is not set)")
+            : noSaving is not null ? FilePreferenceStore.OpenWithoutSaving(folders.Data, noSaving) : null,
         UrlLauncher = links,
         AudioDevice = audio,
         TraceWriter = trace,

@@ -1,3 +1,5 @@
+using Moonvale.Platform.Files;
+
 namespace Moonvale.Desktop;
 
 /// <summary>
@@ -22,7 +24,7 @@ public sealed class InstanceLock : IDisposable
         /// <summary>Another copy holds it.</summary>
         HeldElsewhere,
 
-        /// <summary>The folder takes no lock file (it cannot be written); nothing can be saved there either, so nothing to guard.</summary>
+        /// <summary>The lock cannot be taken (a folder or a link in its place, no permission, a read-only folder): this copy must not save.</summary>
         Unavailable,
     }
 
@@ -33,35 +35,32 @@ public sealed class InstanceLock : IDisposable
         held = null;
         problem = "";
         var path = Path.Combine(dataFolder, FileName);
+        FileStream? file = null;
         try
         {
             Directory.CreateDirectory(dataFolder);
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // Never through a link: the process id would be written into whatever it points at.
+            file = SafeFiles.OpenReadWrite(path);
+            if (!SafeFiles.TryLock(file))
+            {
+                file.Dispose();
+                problem = "another copy holds it";
+                return Outcome.HeldElsewhere;
+            }
+
             file.SetLength(0);
             file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n"));
-            file.Flush();
             held = new InstanceLock(file);
             return Outcome.Taken;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
-            return Outcome.Unavailable;
-        }
-        catch (IOException e) when (IsHeldByAnother(e))
-        {
-            problem = e.Message;
-            return Outcome.HeldElsewhere;
-        }
-        catch (IOException e)
-        {
+            file?.Dispose();
             problem = e.Message;
             return Outcome.Unavailable;
         }
     }
 
     public void Dispose() => file.Dispose();
-
-    // The lock is refused as a sharing violation on Windows, and as "would block" (EWOULDBLOCK) on Linux and macOS.
-    private static bool IsHeldByAnother(IOException e) => e.HResult is unchecked((int)0x80070020) or 11 or 35;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
 using Moonvale.Platform.Logging;
 
 namespace Moonvale.Lang;
@@ -79,7 +80,7 @@ public sealed class ScreenTexts
 
         try
         {
-            return JsonSerializer.Deserialize<LanguageTexts>(File.ReadAllText(path), LanguageTexts.JsonOptions) ?? LanguageTexts.Empty;
+            return JsonSerializer.Deserialize<LanguageTexts>(SafeFiles.ReadAllText(path, ContentFolder.MaxBytes(".json"), followLinks: true), LanguageTexts.JsonOptions) ?? LanguageTexts.Empty;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

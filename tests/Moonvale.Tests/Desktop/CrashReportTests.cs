@@ -53,7 +53,7 @@ public sealed class CrashReportTests
         var state = TestPaths.NewTempFolder();
         File.WriteAllText(Path.Combine(state, CrashReports.PendingNote), note);
 
-        Assert.Null(CrashReports.TakePending(state));
+        Assert.Null(CrashReports.TakePending(state, out _));
         Assert.False(File.Exists(Path.Combine(state, CrashReports.PendingNote)));
     }
 

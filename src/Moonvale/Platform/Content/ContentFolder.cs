@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Numerics;
+using Moonvale.Platform.Files;
 using Moonvale.Platform.Logging;
 
 namespace Moonvale.Platform.Content;
@@ -63,7 +65,37 @@ public sealed class ContentFolder
             return null;
         }
 
+        if (Unfit(path, extension) is { } problem)
+        {
+            ReportOnce(relativeName + extension, $"Refused resource \"{relativeName}{extension}\": {problem}");
+            return null;
+        }
+
         return path;
+    }
+
+    /// <summary>The most bytes a content file of the kind may hold: many times what the game's own files need, far from what would exhaust memory.</summary>
+    public static long MaxBytes(string extension) => extension switch
+    {
+        ".txt" => 16L << 20,
+        ".json" => 4L << 20,
+        ".ttf" => 32L << 20,
+        ".png" => 64L << 20,
+        _ => 256L << 20,
+    };
+
+    /// <summary>Why a resolved file must not be read (a pipe or device would hang or flood the reader, a huge one exhaust memory), else null.</summary>
+    private static string? Unfit(string path, string extension)
+    {
+        if (SafeFiles.NotAFile(path) is { } kind)
+        {
+            return $"it is {kind}, not a file";
+        }
+
+        var bytes = new FileInfo(path).Length;
+        return bytes > MaxBytes(extension)
+            ? string.Create(CultureInfo.InvariantCulture, $"it holds {bytes} bytes, more than the {MaxBytes(extension)} a {extension} file may hold")
+            : null;
     }
 
     /// <summary>The path a name maps to inside the content folder, or null when it would leave it.</summary>

@@ -3,6 +3,7 @@ using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Files;
 using Moonvale.Platform.Input;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
@@ -25,7 +26,12 @@ public sealed class GameServices : IDisposable
         Trace = new Trace(Clock, options.TraceWriter, options.KeepTrace);
         Notices = new Notices(Trace);
         var store = options.PreferenceStore ?? OpenStore(options.DataFolder);
-        Log = new GameLog(Trace, OpenLogFile(options.StateFolder), options.LogToConsole, options.Verbose);
+        Log = new GameLog(Trace, OpenLogFile(options.StateFolder, out var logProblem), options.LogToConsole, options.Verbose);
+        if (logProblem is not null)
+        {
+            Log.Error(logProblem);
+        }
+
         foreach (var message in (store as IPreferenceStoreDiagnostics)?.StartupMessages ?? [])
         {
             Log.Error(message);
@@ -124,7 +130,13 @@ public sealed class GameServices : IDisposable
 
     private void AnnounceCrashReport(string? stateFolder)
     {
-        if (CrashReports.TakePending(stateFolder) is { } report)
+        var report = CrashReports.TakePending(stateFolder, out var problem);
+        if (problem is not null)
+        {
+            Log.Error(problem);
+        }
+
+        if (report is not null)
         {
             Log.Error($"The game stopped on an unexpected error last time; its crash report is {report}");
             Notices.Show("crash-report", $"The game stopped on an error last time. A report was kept in {report}");
@@ -134,8 +146,9 @@ public sealed class GameServices : IDisposable
     private static IPreferenceStore OpenStore(string? dataFolder) =>
         dataFolder is null ? new MemoryPreferenceStore() : FilePreferenceStore.Open(dataFolder);
 
-    private static LogFile? OpenLogFile(string? stateFolder)
+    private static LogFile? OpenLogFile(string? stateFolder, out string? problem)
     {
+        problem = null;
         if (stateFolder is null)
         {
             return null;
@@ -147,7 +160,7 @@ public sealed class GameServices : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"moonvale: the log file cannot be written in {stateFolder}: {e.Message}");
+            problem = $"The log file cannot be written in {stateFolder}: {e.Message}";
             return null;
         }
     }

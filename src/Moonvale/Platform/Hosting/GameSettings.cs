@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
 using Moonvale.Platform.Logging;
 
 namespace Moonvale.Platform.Hosting;
@@ -37,7 +39,7 @@ public sealed record GameSettings
 
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
+            return JsonSerializer.Deserialize<GameSettings>(SafeFiles.ReadAllText(path, ContentFolder.MaxBytes(".json"), followLinks: true)) ?? new GameSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -18,6 +18,7 @@ public sealed class GameLog : IDisposable
     private readonly bool verbose;
     private readonly Lock gate = new();
     private bool disposed;
+    private bool fileFailing;
 
     public GameLog(Trace trace, LogFile? file, bool toConsole, bool verbose = false)
     {
@@ -56,7 +57,14 @@ public sealed class GameLog : IDisposable
         lock (gate)
         {
             disposed = true;
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines had no room on the disk; they reached the console and the trace.
+            }
         }
     }
 
@@ -91,7 +99,7 @@ public sealed class GameLog : IDisposable
                 Console.Error.WriteLine("moonvale: " + OneLine(line));
             }
 
-            file?.WriteLine(line);
+            WriteToFile(line);
             if (trace.Enabled)
             {
                 trace.Write("log", ("level", level == LogLevel.Error ? "error" : "debug"), ("msg", message));
@@ -105,6 +113,30 @@ public sealed class GameLog : IDisposable
         line.Contains('\n', StringComparison.Ordinal) || line.Contains('\r', StringComparison.Ordinal)
             ? string.Join(" | ", line.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             : line;
+
+    // A full disk or a failing one must never stop the game: the line still reaches the console, the trace and the
+    // crash report's tail, and the file takes lines again once there is room.
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+            fileFailing = false;
+        }
+        catch (IOException e)
+        {
+            if (!fileFailing)
+            {
+                fileFailing = true;
+                Console.Error.WriteLine($"moonvale: the log file cannot be written ({e.Message}); its lines go to the console only until it can");
+            }
+        }
+    }
 }
 
 public enum LogLevel

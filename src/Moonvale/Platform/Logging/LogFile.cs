@@ -1,4 +1,5 @@
 using System.Text;
+using Moonvale.Platform.Files;
 
 namespace Moonvale.Platform.Logging;
 
@@ -62,7 +63,7 @@ public sealed class LogFile : IDisposable
     {
         MoveAlong();
         written = 0;
-        return new StreamWriter(PathOf(folder, 0), append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        return new StreamWriter(SafeFiles.Create(PathOf(folder, 0)), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 
     // Best effort: a file that cannot be moved is overwritten later instead, which loses an old run, not this one.

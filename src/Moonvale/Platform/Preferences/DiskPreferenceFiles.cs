@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Moonvale.Platform.Files;
 
 namespace Moonvale.Platform.Preferences;
 
@@ -11,30 +12,55 @@ internal sealed class DiskPreferenceFiles : IPreferenceFiles
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>Whether anything is there, a folder, a link or a pipe included: each must be reported, not taken for a missing file.</summary>
+    public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    public string? Oddity(string path) => SafeFiles.Oddity(path);
 
     public byte[] ReadAll(string path, long maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > maxBytes)
+        try
+        {
+            return SafeFiles.ReadAll(path, maxBytes);
+        }
+        catch (FileTooLargeException)
         {
             throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture,
-                $"it holds {stream.Length} bytes, more than the {maxBytes} a preferences file may hold"));
+                $"it holds {new FileInfo(path).Length} bytes, more than the {maxBytes} a preferences file may hold"));
         }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        catch (NotARegularFileException)
+        {
+            throw new InvalidDataException($"it is {SafeFiles.Oddity(path) ?? "not a file"}, not a file the game wrote");
+        }
     }
 
+    /// <summary>
+    /// Writes a new file: whatever had the name before (a stale temporary file, or a link someone put there) is
+    /// removed first, never written through, and the file is then created afresh so nothing can slip in between.
+    /// </summary>
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        if (Exists(path))
+        {
+            File.Delete(path);
+        }
+
+        using var stream = SafeFiles.CreateNew(path);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+    /// <summary>Renames a file, or a folder that stood where a file of ours should be (to set it aside).</summary>
+    public void Move(string from, string to, bool overwrite)
+    {
+        if (!overwrite && Directory.Exists(from) && new DirectoryInfo(from).LinkTarget is null)
+        {
+            Directory.Move(from, to);
+            return;
+        }
+
+        File.Move(from, to, overwrite);
+    }
 
     public void Delete(string path) => File.Delete(path);
 

@@ -25,7 +25,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceStoreDiag
     private bool currentIsGood;
     private bool dirty;
 
-    private FilePreferenceStore(string folder, IPreferenceFiles files)
+    private FilePreferenceStore(string folder, IPreferenceFiles files, string? noSavingReason)
     {
         Folder = folder;
         this.files = files;
@@ -33,15 +33,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceStoreDiag
         backupPath = Path.Combine(folder, BackupName);
         tempPath = Path.Combine(folder, TempName);
 
-        var writeProblem = ProbeWriting();
-        CanSave = writeProblem is null;
-        var recovery = new PreferenceFileRecovery(files, currentPath, backupPath);
+        var strayTemp = noSavingReason is null ? files.Oddity(tempPath) : null;
+        var writeProblem = noSavingReason is null ? ProbeWriting() : null;
+        CanSave = writeProblem is null && noSavingReason is null;
+        var recovery = new PreferenceFileRecovery(files, currentPath, backupPath, mayMove: noSavingReason is null);
         (values, Opened) = recovery.Load();
         currentIsGood = Opened == PreferenceFileState.Loaded;
         messages = recovery.Messages;
+        if (strayTemp is not null)
+        {
+            messages.Add($"{tempPath} was {strayTemp}; it was removed and what it led to was left as it was.");
+        }
         if (writeProblem is not null)
         {
             messages.Add($"Progress cannot be saved: the data folder {folder} cannot be written ({writeProblem}). The game goes on, but this session's progress will be lost.");
+        }
+
+        if (noSavingReason is not null)
+        {
+            messages.Add($"Progress cannot be saved: {noSavingReason}. The game goes on, but this session's progress will be lost.");
         }
     }
 
@@ -65,7 +75,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceStoreDiag
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(files);
-        return new FilePreferenceStore(folder, files);
+        return new FilePreferenceStore(folder, files, noSavingReason: null);
+    }
+
+    /// <summary>
+    /// Opens the store to read the saved values only: nothing in <paramref name="folder"/> is written, moved or
+    /// removed, and every save fails. For a copy that could not make sure it is the only one on the folder.
+    /// </summary>
+    public static FilePreferenceStore OpenWithoutSaving(string folder, string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        return new FilePreferenceStore(folder, DiskPreferenceFiles.Instance, reason);
     }
 
     public bool TryGet(string key, out PreferenceValue value) => values.TryGetValue(key, out value);

@@ -10,6 +10,9 @@ internal interface IPreferenceFiles
 
     bool Exists(string path);
 
+    /// <summary>What stands at the path when it is not a regular file ("a link to X", "a folder"), else null.</summary>
+    string? Oddity(string path);
+
     /// <summary>The whole file; throws <see cref="InvalidDataException"/> rather than read more than <paramref name="maxBytes"/>.</summary>
     byte[] ReadAll(string path, long maxBytes);
 

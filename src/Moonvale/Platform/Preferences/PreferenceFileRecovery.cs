@@ -5,9 +5,10 @@ namespace Moonvale.Platform.Preferences;
 /// <summary>
 /// Reads the saved values on opening: the current file if it is good, else the last good copy.
 /// A damaged file is renamed out of the way (never deleted, never over an earlier one) so that the
-/// next save cannot turn it into the backup and it stays for a look later.
+/// next save cannot turn it into the backup and it stays for a look later. A copy that may not save leaves every
+/// file where it is (<paramref name="mayMove"/> false): the files may be another copy's.
 /// </summary>
-internal sealed class PreferenceFileRecovery(IPreferenceFiles files, string currentPath, string backupPath)
+internal sealed class PreferenceFileRecovery(IPreferenceFiles files, string currentPath, string backupPath, bool mayMove = true)
 {
     private const int MaxAsideNumber = 10_000;
 
@@ -92,6 +93,11 @@ internal sealed class PreferenceFileRecovery(IPreferenceFiles files, string curr
     /// <summary>Renames a damaged file to the first free "name.damaged-N.ext"; returns a sentence for the log.</summary>
     private string SetAside(string path)
     {
+        if (!mayMove)
+        {
+            return "it was left where it is.";
+        }
+
         var folder = Path.GetDirectoryName(path) ?? "";
         var stem = Path.GetFileNameWithoutExtension(path);
         var extension = Path.GetExtension(path);

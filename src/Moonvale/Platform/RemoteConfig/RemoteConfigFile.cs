@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Moonvale.Platform.Files;
 
 namespace Moonvale.Platform.RemoteConfig;
 
@@ -12,6 +13,9 @@ public sealed class RemoteConfigFile : IRemoteConfigSource
 {
     public const string FileName = "remote-config.json";
 
+    // A flat list of a few dozen values: far more than any real set of them.
+    private const long MaxBytes = 1 << 20;
+
     private readonly string? path;
 
     /// <param name="dataFolder">The player's data folder; null for a run with no remote source.</param>
@@ -19,14 +23,14 @@ public sealed class RemoteConfigFile : IRemoteConfigSource
 
     public RemoteFetchOutcome Read(CancellationToken cancellation)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || (!Path.Exists(path) && new FileInfo(path).LinkTarget is null))
         {
             return RemoteFetchOutcome.Failed(FetchFailureReason.Other, "no remote source");
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(SafeFiles.ReadAll(path, MaxBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return Damaged("it must hold one JSON object of names to numbers or texts");

@@ -125,6 +125,8 @@ public class PreferenceFileFailureTests
             return disk.Exists(path);
         }
 
+        public string? Oddity(string path) => disk.Oddity(path);
+
         public byte[] ReadAll(string path, long maxBytes)
         {
             Check(nameof(ReadAll), path);

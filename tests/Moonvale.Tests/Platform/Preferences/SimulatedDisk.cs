@@ -99,6 +99,8 @@ internal sealed class SimulatedDisk : IPreferenceFiles
 
     public bool Exists(string path) => visible.ContainsKey(NameOf(path));
 
+    public string? Oddity(string path) => null;
+
     public byte[] ReadAll(string path, long maxBytes)
     {
         var inode = Find(path);
