@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mono.Unix.Native;
+using Moonvale.Platform.Files;
 using Moonvale.Platform.Preferences;
 using Moonvale.Tests.Support;
 
@@ -19,7 +20,8 @@ public sealed class HostileDataFolderTests
     [InlineData("prefs.tmp", "link", "was a link")]
     [InlineData("prefs.dat", "link", "is a link to")]
     [InlineData("moonvale.lock", "link", "is a link to")]
-    [InlineData("state/moonvale.log", "link", "is a link to")]
+    [InlineData("state/moonvale.log", "link", "")] // moved along as an earlier run's log, as a link, and a new file made
+    [InlineData("state/moonvale.log", "pipe", "")]
     [InlineData("state/analytics.jsonl", "link", "is a link to")]
     [InlineData("state/appevents.jsonl", "link", "is a link to")]
     [InlineData("state/pending-crash-report.txt", "link to /dev/zero", "is a link to /dev/zero")]
@@ -70,6 +72,7 @@ public sealed class HostileDataFolderTests
         Assert.True(run.ExitCode == 0, said_);
         Assert.Equal(NotesText, File.ReadAllText(notes));
         Assert.Contains(said, said_, StringComparison.Ordinal);
+        Assert.Null(SafeFiles.Oddity(Path.Combine(data, "state", "moonvale.log")));
         Assert.Empty(Directory.GetFiles(Path.Combine(data, "state"), "crash-*"));
         var locked = name == "moonvale.lock";
         Assert.Equal(locked ? null : 41, SavedGems(data));

@@ -3,7 +3,6 @@ using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Elements;
-using Moonvale.Platform.Files;
 using Moonvale.Platform.Input;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
