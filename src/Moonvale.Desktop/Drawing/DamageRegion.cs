@@ -1,29 +1,29 @@
 namespace Moonvale.Desktop.Drawing;
 
 /// <summary>
-/// The parts of the window to draw again this frame: a few rectangles, merged where they overlap. When they grow
-/// many or cover most of the window the whole window is drawn, which then costs less than drawing it in pieces.
+/// The parts of the canvas's area of the window to draw again this frame: a few rectangles, merged where they
+/// overlap, never reaching into the bars beside the canvas. When they grow many or cover most of the area the whole
+/// area is drawn, which then costs less than drawing it in pieces.
 /// </summary>
 public sealed class DamageRegion
 {
     private const int MostRectangles = 8;
-    private const double WholeWindowShare = 0.6;
+    private const double WholeAreaShare = 0.6;
     private readonly List<PixelRect> rects = [];
-    private int width;
-    private int height;
+    private PixelRect bounds;
 
-    /// <summary>Whether the whole window is to be drawn.</summary>
+    /// <summary>Whether the whole area is to be drawn.</summary>
     public bool IsFull { get; private set; }
 
     public bool IsEmpty => !IsFull && rects.Count == 0;
 
-    /// <summary>The rectangles to draw; the whole window when <see cref="IsFull"/>.</summary>
+    /// <summary>The rectangles to draw; the whole area when <see cref="IsFull"/>.</summary>
     public IReadOnlyList<PixelRect> Rectangles => rects;
 
-    /// <summary>Starts a frame's region in a window of this size, with nothing damaged yet.</summary>
-    public void Reset(int windowWidth, int windowHeight)
+    /// <summary>Starts a frame's region within <paramref name="area"/>, with nothing damaged yet.</summary>
+    public void Reset(PixelRect area)
     {
-        (width, height) = (windowWidth, windowHeight);
+        bounds = area;
         rects.Clear();
         IsFull = false;
     }
@@ -31,13 +31,17 @@ public sealed class DamageRegion
     public void AddAll()
     {
         rects.Clear();
-        rects.Add(new PixelRect(0, 0, width, height));
+        if (!bounds.IsEmpty)
+        {
+            rects.Add(bounds);
+        }
+
         IsFull = true;
     }
 
     public void Add(PixelRect rect)
     {
-        rect = rect.ClampTo(width, height);
+        rect = rect.ClampTo(bounds);
         if (IsFull || rect.IsEmpty)
         {
             return;
@@ -61,7 +65,7 @@ public sealed class DamageRegion
             area += r.Area;
         }
 
-        if (rects.Count > MostRectangles || area > WholeWindowShare * width * height)
+        if (rects.Count > MostRectangles || area > WholeAreaShare * bounds.Area)
         {
             AddAll();
         }

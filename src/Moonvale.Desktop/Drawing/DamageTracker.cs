@@ -15,11 +15,11 @@ internal sealed class DamageTracker
 
     public DamageRegion Region { get; } = new();
 
-    /// <summary>Starts a frame in a window of this size; <paramref name="all"/> damages the whole window.</summary>
-    public void Begin(int width, int height, bool all)
+    /// <summary>Starts a frame that draws within <paramref name="area"/>; <paramref name="all"/> damages all of it.</summary>
+    public void Begin(PixelRect area, bool all)
     {
         frame++;
-        Region.Reset(width, height);
+        Region.Reset(area);
         if (all)
         {
             Region.AddAll();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moonvale.Core;
 using Moonvale.Desktop.Window;
 
 namespace Moonvale.Desktop.Drawing;
@@ -48,10 +49,21 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
     public bool Intersects(PixelRect other) =>
         !IsEmpty && !other.IsEmpty && Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
-    public PixelRect ClampTo(int width, int height)
+    public PixelRect ClampTo(PixelRect bounds)
     {
-        var clamped = new PixelRect(Math.Max(0, Left), Math.Max(0, Top), Math.Min(width, Right), Math.Min(height, Bottom));
+        var clamped = new PixelRect(Math.Max(bounds.Left, Left), Math.Max(bounds.Top, Top), Math.Min(bounds.Right, Right), Math.Min(bounds.Bottom, Bottom));
         return clamped.IsEmpty ? Empty : clamped;
+    }
+
+    /// <summary>
+    /// The window pixels the canvas covers in a window of this size: those whose centre lies on it, so the canvas's
+    /// picture never spills a part-covered pixel into a bar.
+    /// </summary>
+    public static PixelRect CanvasArea(Letterbox box, int width, int height)
+    {
+        var far = box.Offset + (new Vector2(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) * box.Scale);
+        var area = new PixelRect((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(far.X), (int)MathF.Round(far.Y));
+        return area.ClampTo(new PixelRect(0, 0, width, height));
     }
 
     // Huge values (an element scaled far off screen) are held to a range that cannot overflow.

@@ -53,7 +53,7 @@ public sealed class Renderer : IDisposable
         fonts.SetScale(box.Scale);
         textures.SetScale(box.Scale);
         this.box = box;
-        damage.Begin(buffer.Width, buffer.Height, all);
+        damage.Begin(PixelRect.CanvasArea(box, buffer.Width, buffer.Height), all);
         Survey(canvas, canvas.Parent?.WorldAlpha ?? 1f, 0);
         damage.End();
         if (damage.Region.IsEmpty)
@@ -62,6 +62,13 @@ public sealed class Renderer : IDisposable
         }
 
         buffer.BeginDrawing();
+
+        // Pictures wider than the canvas (a stage panned to the speaker) are cut at its edges, so the bars stay
+        // black; they are cleared only when the whole picture is drawn afresh, and nothing draws into them after.
+        if (all)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
 
         // A mirrored element (a negative scale) turns its triangles around; they must still be drawn. The batch is
         // drawn when the camera ends, so culling comes back on only after that.

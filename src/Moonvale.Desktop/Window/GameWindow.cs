@@ -1,3 +1,4 @@
+using System.Numerics;
 using Moonvale.Desktop.Drawing;
 using Moonvale.Desktop.Input;
 using Moonvale.Platform.Hosting;
@@ -15,6 +16,10 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 {
     public const int OpeningWidth = 540;
     public const int OpeningHeight = 960;
+
+    // Half the canvas: its smallest texts are still readable and its buttons still easy to hit.
+    public const int SmallestWidth = 360;
+    public const int SmallestHeight = 640;
     private const double FrameSeconds = 1.0 / 60;
 
     // A long stall (a drag of the window, a slow load) must not jump the game ahead by seconds.
@@ -25,12 +30,17 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     private readonly RawInput raw = new();
     private bool redraw = true;
     private bool focused = true;
+    private Task<GlfwHooks.Functions?>? hooks;
+    private string? hooksMissing;
+    private bool repaint;
     private bool minimised;
+    private Vector2 position;
 
     private GameWindow(GameHost host)
     {
         this.host = host;
         renderer = new Renderer(host.Services.Content, host.Services.Log);
+        position = Raylib.GetWindowPosition();
     }
 
     /// <summary>Whether the last frame drew anything new.</summary>
@@ -79,7 +89,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             return false;
         }
 
-        Raylib.SetWindowMinSize(OpeningWidth / 3, OpeningHeight / 3);
+        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -101,9 +111,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     /// <summary>The player's run: real frame times, the player's input, until the window is closed.</summary>
     public void Run()
     {
+        hooks = Task.Run(() => GlfwHooks.Find(out hooksMissing));
         var last = Raylib.GetTime();
         while (!CloseRequested)
         {
+            InstallHooks();
             var start = Raylib.GetTime();
             var step = (float)Math.Min(LongestStep, start - last);
             last = start;
@@ -180,6 +192,25 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         Raylib.CloseWindow();
     }
 
+    // The hooks are found on a worker while the first frames run.
+    private void InstallHooks()
+    {
+        if (GlfwHooks.Installed || hooks is not { IsCompleted: true })
+        {
+            return;
+        }
+
+        if (hooks.Result is { } functions && GlfwHooks.Install(functions))
+        {
+            host.Services.Log.Debug("Window hooks in place: the window is painted again whenever the window system asks");
+        }
+        else if (hooksMissing is not null)
+        {
+            host.Services.Log.Debug($"Window hooks not available ({hooksMissing}): the window is painted again only when it moves or changes");
+            hooksMissing = null;
+        }
+    }
+
     private void FollowFocus()
     {
         var now = Raylib.IsWindowFocused();
@@ -194,17 +225,22 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     }
 
     // Draws when something changed; otherwise only takes in the window's events, leaving the last picture up.
+    // What the window system exposed (the window was uncovered or moved) is painted again from the kept picture,
+    // which is whole and up to date after every frame.
     private void Present()
     {
         redraw |= Raylib.IsWindowResized();
         var nowMinimised = Raylib.IsWindowMinimized();
         redraw |= minimised && !nowMinimised;
         minimised = nowMinimised;
+        var nowAt = Raylib.GetWindowPosition();
+        repaint |= GlfwHooks.TakeExposed() || nowAt != position;
+        position = nowAt;
         var tree = host.Services.Tree;
         Drew = !minimised && (redraw || tree.Changed)
             && renderer.Update(host.Canvas, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), all: redraw);
         tree.ClearChanged();
-        if (!Drew)
+        if (!Drew && (minimised || !repaint))
         {
             Raylib.PollInputEvents();
             return;
@@ -214,6 +250,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         renderer.Present();
         Raylib.EndDrawing();
         redraw = false;
+        repaint = false;
     }
 
     private static int DifferingPixels(byte[] a, byte[] b)

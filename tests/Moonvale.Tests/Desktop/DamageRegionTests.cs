@@ -19,7 +19,7 @@ public sealed class DamageRegionTests
     public void Merges_overlapping_rectangles_within_the_window(PixelRect[] added, PixelRect[] expected)
     {
         var region = new DamageRegion();
-        region.Reset(100, 200);
+        region.Reset(new PixelRect(0, 0, 100, 200));
 
         foreach (var rect in added)
         {
@@ -36,7 +36,7 @@ public sealed class DamageRegionTests
     public void Draws_the_whole_window_once_the_pieces_cover_most_of_it_or_grow_many(int count, int left, int top, int right, int bottom)
     {
         var region = new DamageRegion();
-        region.Reset(100, 200);
+        region.Reset(new PixelRect(0, 0, 100, 200));
 
         for (var i = 0; i < count; i++)
         {
@@ -45,5 +45,21 @@ public sealed class DamageRegionTests
 
         Assert.True(region.IsFull);
         Assert.Equal([new PixelRect(0, 0, 100, 200)], region.Rectangles);
+    }
+
+    [Fact]
+    public void Keeps_out_of_the_bars_beside_a_letterboxed_canvas()
+    {
+        // A landscape window: the canvas stands between black bars at x 0..352 and 928..1280.
+        var canvas = new PixelRect(352, 0, 928, 1024);
+        var region = new DamageRegion();
+        region.Reset(canvas);
+
+        region.Add(new PixelRect(0, 100, 300, 200));
+        region.Add(new PixelRect(300, 400, 400, 500));
+        Assert.Equal([new PixelRect(352, 400, 400, 500)], region.Rectangles);
+
+        region.AddAll();
+        Assert.Equal([canvas], region.Rectangles);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moonvale.Desktop.Drawing;
 using Moonvale.Desktop.Window;
 
 namespace Moonvale.Tests.Desktop;
@@ -32,5 +33,15 @@ public sealed class LetterboxTests
         Assert.Equal(sy, screen.Y, 3);
         Assert.Equal(cx, back.X, 3);
         Assert.Equal(cy, back.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1280, 1024, 352, 0, 928, 1024)]
+    [InlineData(1000, 900, 247, 0, 753, 900)]
+    [InlineData(540, 1200, 0, 120, 540, 1080)]
+    public void The_canvas_covers_the_window_pixels_whose_centres_lie_on_it(int width, int height, int left, int top, int right, int bottom)
+    {
+        Assert.Equal(new PixelRect(left, top, right, bottom), PixelRect.CanvasArea(Letterbox.Fit(width, height), width, height));
     }
 }
