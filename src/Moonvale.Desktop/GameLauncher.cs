@@ -100,6 +100,7 @@ public static class GameLauncher
 
         using var host = MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio: null, new RecordingUrlLauncher(), driven: true));
         crash.Host = host;
+        using var signals = new StopSignals(host.Services);
         return DriverRunner.Run(host, driver, null, errors);
     }
 
@@ -173,6 +174,7 @@ public static class GameLauncher
         }
 
         var window = GameWindow.Show(host);
+        using var signals = new StopSignals(host.Services);
         try
         {
             if (play is null)

@@ -26,6 +26,17 @@ public sealed class GameHost : IDisposable
     public void Step(float seconds)
     {
         var s = Services;
+        if (s.StopAsked)
+        {
+            if (!s.QuitRequested)
+            {
+                SetBackground(true);
+                s.Quit();
+            }
+
+            return;
+        }
+
         s.Clock.Advance(seconds);
         DispatchPointer();
         DispatchTyping();

@@ -17,6 +17,8 @@ namespace Moonvale.Platform.Hosting;
 /// <summary>The platform services of one running game; behaviours reach them through their element's tree.</summary>
 public sealed class GameServices : IDisposable
 {
+    private volatile bool stopAsked;
+
     public GameServices(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -101,6 +103,15 @@ public sealed class GameServices : IDisposable
 
     /// <summary>Whether the game asked to end; the front end closes once it sees it.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the system asked the game to stop (<see cref="AskToStop"/>); the next frame handles it.</summary>
+    public bool StopAsked => stopAsked;
+
+    /// <summary>
+    /// Asks the game, from any thread, to end as a player leaving it would: the next frame saves as going to the
+    /// background does, then quits. For the system's requests to stop (a logout, a shutdown, Ctrl+C).
+    /// </summary>
+    public void AskToStop() => stopAsked = true;
 
     /// <summary>Asks the front end to end the app after this frame.</summary>
     public void Quit()

@@ -152,7 +152,8 @@ public sealed class DriverRunner
         {
             host.Step(FrameTime);
             window?.AfterFrame();
-            if (window?.CloseRequested == true)
+            // A stop the system asked for ends the run once a frame has saved and quit for it.
+            if (window?.CloseRequested == true || (host.Services.StopAsked && host.Services.QuitRequested))
             {
                 return;
             }
