@@ -90,6 +90,26 @@ public class OpenUrlTests
         "https://0x7f.1/",
         "https://192.168.1.1/router",
 
+        // The same, in forms a browser reads as this computer, or as a name looked up on the local network.
+        "https://\uFF4C\uFF4F\uFF43\uFF41\uFF4C\uFF48\uFF4F\uFF53\uFF54/",
+        "https://\uFF11\uFF12\uFF17.\uFF10.\uFF10.\uFF11/",
+        "https://127\u30020\u30020\u30021/",
+        "https://localhost./",
+        "https://foo.localhost/",
+        "https://localhost.localdomain/",
+        "https://intranet/",
+        "https://intranet./",
+        "https://\U0001D425\U0001D428\U0001D41C\U0001D41A\U0001D425\U0001D421\U0001D428\U0001D42C\U0001D42D/",
+        "https://\u24DB\u24DE\u24D2\u24D0\u24DB\u24D7\u24DE\u24E2\u24E3.com/",
+
+        // A name dressed as another: a Cyrillic letter among Latin ones.
+        "https://\u0430pple.com/",
+        "https://xn--pple-43d.com/",
+
+        // A mail address with a fragment, or fields joined by ";", which some mail programs read as more fields.
+        "mailto:a@b.example?subject=x#&attach=/etc/passwd",
+        "mailto:a@b.example?subject=x;cc=evil@x.example",
+
         // A mail that carries a file of this computer, other people, or extra header lines.
         "mailto:a@b.example?attach=/etc/passwd",
         "mailto:a@b.example?ATTACHMENT=file:///home/player/.ssh/id_rsa",
@@ -111,6 +131,9 @@ public class OpenUrlTests
         { "https://example.com/caf%C3%A9", "https://example.com/caf%C3%A9" },
         { "mailto:feedback@example.com?subject=Moonvale", "mailto:feedback@example.com?subject=Moonvale" },
         { "mailto:a@b", "mailto:a@b" },
+        { "https://www.example.com./moonvale", "https://www.example.com./moonvale" },
+        { "https://b\u00FCcher.example/", "https://b\u00FCcher.example/" },
+        { "https://\u043F\u0440\u0438\u043C\u0435\u0440.example/", "https://\u043F\u0440\u0438\u043C\u0435\u0440.example/" },
         { "mailto:feedback@example.com?subject=Moonvale&Body=Hello%20there", "mailto:feedback@example.com?subject=Moonvale&Body=Hello%20there" },
     };
 
