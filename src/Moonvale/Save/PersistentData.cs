@@ -118,6 +118,9 @@ public sealed partial class PersistentData
         }
     }
 
+    /// <summary>Pays <paramref name="gems"/> into the balance, which stops at the largest integer rather than wrap negative.</summary>
+    public void AddGems(int gems) => Total_Gems = (int)Math.Clamp((long)Total_Gems + gems, int.MinValue, int.MaxValue);
+
     /// <summary>The highest item number of a letter shown so far; -1 while none was.</summary>
     public int UnlockedLettersNum
     {

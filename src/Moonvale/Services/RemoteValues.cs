@@ -18,6 +18,7 @@ public sealed class RemoteValues
     private readonly RemoteConfigClient client;
     private readonly GameLog gameLog;
     private readonly IWallClock clock;
+    private bool negativeDelayReported;
 
     public RemoteValues(RemoteConfigClient client, GameLog log, IWallClock clock, BackgroundWork? background = null)
     {
@@ -143,9 +144,9 @@ public sealed class RemoteValues
     public bool isDealayCompleteForAds()
     {
         var elapsed = (clock.UtcNow - Time1ForAds).TotalSeconds;
-        log("Value for Ad Delay is:" + Number(getRemoteValue("AdDelay").DoubleValue));
+        log("Value for Ad Delay is:" + Number(AdDelay()));
         log("Value for SecondsPassed is: " + Number(elapsed));
-        if (elapsed > getRemoteValue("AdDelay").DoubleValue)
+        if (elapsed > AdDelay())
         {
             setTime1ForAds();
             return true;
@@ -155,6 +156,24 @@ public sealed class RemoteValues
     }
 
     public void log(string msg) => gameLog.Debug("RemoteConfig::" + msg);
+
+    /// <summary>The remote "AdDelay", at least 0: a negative wait would offer an ad at every chance.</summary>
+    private double AdDelay()
+    {
+        var delay = getRemoteValue("AdDelay").DoubleValue;
+        if (delay >= 0)
+        {
+            return delay;
+        }
+
+        if (!negativeDelayReported)
+        {
+            negativeDelayReported = true;
+            gameLog.Error($"The remote value AdDelay is {Number(delay)}, below 0; 0 seconds are used");
+        }
+
+        return 0;
+    }
 
     private static string Moment(DateTime utc) => utc.ToString("u", CultureInfo.InvariantCulture);
 

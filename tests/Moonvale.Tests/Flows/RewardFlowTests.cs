@@ -122,6 +122,20 @@ public class RewardFlowTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 3)]
+    public void A_reward_at_the_top_of_the_balance_keeps_it_there_rather_than_wrap_negative(int before, int after)
+    {
+        using var run = StoryContent.AtHub();
+        run.Do($"set-int Total_Gems {before}");
+        run.Game.currMode = GameManager.MODE_MAINMENU;
+        run.Do("call AdsManager.RewardedVideoComplete");
+        Assert.Equal(after, Gems(run));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(99)]
     public void The_chapter_complete_bonus_pays_4_gems_once_and_goes_away_and_without_a_video_pays_nothing(int failingLoads)

@@ -141,6 +141,22 @@ public sealed class RemoteValuesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_negative_remote_delay_counts_as_zero_and_is_logged_once()
+    {
+        var remote = Started(FakeRemoteSource.With(("AdDelay", -100000)));
+        await Settled(remote);
+
+        var got = Enumerable.Range(0, 3).Select(_ =>
+        {
+            clock.Shift(TimeSpan.FromMilliseconds(1));
+            return remote.isDealayCompleteForAds();
+        }).ToArray();
+
+        Assert.Equal([true, true, true], got);
+        Assert.Single(log.Tail, l => l == "error: The remote value AdDelay is -100000, below 0; 0 seconds are used");
+    }
+
+    [Fact]
     public void Before_initialisation_the_window_is_open_and_asking_starts_one()
     {
         var remote = Over(new RemoteConfigFile(null));

@@ -55,7 +55,7 @@ public sealed class LevelCompletePanel : BaseMenu
         Invoke(nameof(stopTween), 1.5f, stopTween);
         rewardedPopup.SetActive(false);
         rewardedButton.SetActive(false);
-        Game.persistentData.Total_Gems += BonusGems;
+        Game.persistentData.AddGems(BonusGems);
         Game.currMode = -1;
         ShowGems();
     }

@@ -63,7 +63,7 @@ public sealed partial class LevelSelectionPanel
             return;
         }
 
-        Saved.Total_Gems += HubVideoGems;
+        Saved.AddGems(HubVideoGems);
         gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         var prefs = Services.Preferences;
         prefs.SetInt(DailyRewardVideo.VideoPlayedKey, prefs.GetInt(DailyRewardVideo.VideoPlayedKey) + 1);

@@ -35,7 +35,7 @@ public sealed partial class DialogueManager
     /// <summary>A gameplay video's reward: 4 gems. Nothing routes rewards here; it is kept for the layout's use.</summary>
     public void OnRewardedVideoWatched()
     {
-        Saved.Total_Gems += 4;
+        Saved.AddGems(4);
         Services.Preferences.SetInt("VideoPlayedGamePlay", Services.Preferences.GetInt("VideoPlayedGamePlay") + 1);
         panel.gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         Game.currMode = -1;

@@ -21,7 +21,7 @@ public sealed partial class DialogueManager
         }
         else if (currentLevel == LastChapter && saved.IsGameCompleted == "False")
         {
-            saved.Total_Gems += 4;
+            saved.AddGems(4);
             saved.IsGameCompleted = "True";
         }
 
