@@ -1,5 +1,6 @@
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Hosting;
+using Raylib_cs;
 
 namespace Moonvale.Desktop.Input;
 
@@ -13,62 +14,51 @@ public enum WindowAction
 /// <summary>
 /// The desktop's keys and mouse as the game's actions, all in one table:
 /// left button (or a touch, which the system reports as the left button) → press and release at that canvas point;
-/// Space / Enter → a tap on empty canvas, released on the next frame (a press and release in one frame is not seen),
-/// but while a text field takes typing Space is a character and Enter confirms the field;
+/// Space / Enter → a tap on empty canvas, released on the next frame;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off.
+/// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
+/// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
+/// was meant for.
 /// </summary>
 public sealed class InputMapper
 {
+    // A stalled frame under a flood of clicks must not keep an endless queue.
+    private const int MostPending = 64;
+    private readonly Queue<PointerChange> pointer = new();
+    private int keyTaps;
+    private int backs;
+    private int erases;
     private bool keyTapHeld;
+    private bool pointerHeld;
 
     public WindowAction Apply(RawInput raw, GameHost host, Letterbox box)
     {
         ArgumentNullException.ThrowIfNull(raw);
         ArgumentNullException.ThrowIfNull(host);
-        var input = host.Services.Input;
-        var action = WindowAction.None;
-        if (keyTapHeld)
+        foreach (var change in raw.Pointer)
         {
-            host.ReleaseNothing();
-            keyTapHeld = false;
-        }
-
-        if (raw.PointerPressed)
-        {
-            host.Press(box.ToCanvas(raw.PointerPosition));
-        }
-
-        if (raw.PointerReleased)
-        {
-            host.Release(box.ToCanvas(raw.PointerPosition));
-        }
-
-        if (raw.FullscreenKeyPressed || (raw.ConfirmPressed && raw.AltDown))
-        {
-            action = WindowAction.ToggleFullscreen;
-        }
-        else if (raw.ConfirmPressed && host.FocusedField() is not null)
-        {
-            if (raw.EnterPressed)
+            if (pointer.Count == MostPending)
             {
-                input.Submit();
+                pointer.Dequeue();
             }
-        }
-        else if (raw.ConfirmPressed && !raw.PointerDown && !raw.PointerPressed)
-        {
-            host.PressNothing();
-            keyTapHeld = true;
+
+            pointer.Enqueue(change);
         }
 
-        if (raw.EscapePressed)
+        var toggles = ReadKeys(raw, host);
+        ApplyPointerStep(raw, host, box);
+        var input = host.Services.Input;
+        if (backs > 0)
         {
             input.Back();
+            backs--;
         }
 
-        if (raw.ErasePressed)
+        if (erases > 0)
         {
             input.Erase();
+            erases--;
         }
 
         if (raw.Typed.Length > 0)
@@ -76,6 +66,71 @@ public sealed class InputMapper
             input.Type(raw.Typed.ToString());
         }
 
-        return action;
+        return toggles % 2 == 1 ? WindowAction.ToggleFullscreen : WindowAction.None;
+    }
+
+    // Counts the keys' presses; returns how often full screen was switched.
+    private int ReadKeys(RawInput raw, GameHost host)
+    {
+        var toggles = 0;
+        foreach (var key in raw.Keys)
+        {
+            switch (key)
+            {
+                case KeyboardKey.F11:
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when raw.AltDown:
+                    toggles++;
+                    break;
+                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    // While a field takes typing, Space is a character and Enter does nothing.
+                    keyTaps += host.FocusedField() is null ? 1 : 0;
+                    break;
+                case KeyboardKey.Escape:
+                    backs++;
+                    break;
+                case KeyboardKey.Backspace:
+                    erases++;
+                    break;
+            }
+        }
+
+        erases += raw.EraseRepeats ? 1 : 0;
+        return toggles;
+    }
+
+    // One step a frame: a key tap's release, or a press (with its release when that came too), or a key tap.
+    // A release and a new press never share a frame: the game takes a frame's press before its release.
+    private void ApplyPointerStep(RawInput raw, GameHost host, Letterbox box)
+    {
+        if (keyTapHeld)
+        {
+            host.ReleaseNothing();
+            keyTapHeld = false;
+        }
+        else if (pointer.TryDequeue(out var change))
+        {
+            if (change.Down)
+            {
+                host.Press(box.ToCanvas(change.Position));
+                pointerHeld = true;
+                if (!pointer.TryPeek(out var next) || next.Down)
+                {
+                    return;
+                }
+
+                change = pointer.Dequeue();
+            }
+
+            host.Release(box.ToCanvas(change.Position));
+            pointerHeld = false;
+        }
+        else if (keyTaps > 0 && !(pointerHeld && raw.PointerDown))
+        {
+            // A key tap waits while the button is held, so it does not cut that press short.
+            host.PressNothing();
+            keyTapHeld = true;
+            pointerHeld = false;
+            keyTaps--;
+        }
     }
 }

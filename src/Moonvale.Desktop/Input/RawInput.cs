@@ -1,51 +1,54 @@
-using System.Numerics;
 using System.Text;
+using Moonvale.Desktop.Window;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Input;
 
-/// <summary>What the window saw of the keyboard and mouse since the previous frame, before it means anything.</summary>
+/// <summary>What the window saw of the keyboard and mouse since the previous frame, in order, before it means anything.</summary>
 public sealed class RawInput
 {
-    public bool PointerPressed { get; set; }
+    /// <summary>The left button's presses and releases (a touch is reported as the left button), in window pixels, origin top left.</summary>
+    public List<PointerChange> Pointer { get; } = [];
 
-    public bool PointerReleased { get; set; }
-
+    /// <summary>Whether the left button is held now.</summary>
     public bool PointerDown { get; set; }
 
-    /// <summary>In window pixels, origin top left.</summary>
-    public Vector2 PointerPosition { get; set; }
-
-    public bool EscapePressed { get; set; }
-
-    /// <summary>Space, Enter or keypad Enter went down.</summary>
-    public bool ConfirmPressed { get; set; }
-
-    /// <summary>Enter or keypad Enter went down: confirms a text field.</summary>
-    public bool EnterPressed { get; set; }
+    /// <summary>Keys that went down, in order; a key pressed and let go between two frames is here too.</summary>
+    public List<KeyboardKey> Keys { get; } = [];
 
     public bool AltDown { get; set; }
 
-    public bool FullscreenKeyPressed { get; set; }
-
-    /// <summary>Backspace went down or repeats.</summary>
-    public bool ErasePressed { get; set; }
+    /// <summary>Backspace repeats while it is held.</summary>
+    public bool EraseRepeats { get; set; }
 
     public StringBuilder Typed { get; } = new();
 
-    /// <summary>Reads raylib's input state, which the last PollInputEvents or EndDrawing brought up to date.</summary>
+    /// <summary>
+    /// Reads what raylib's last poll of the window's events (in PollInputEvents or EndDrawing) brought: its queues
+    /// of keys and characters, and the mouse's changes from the window hooks, or raylib's per-frame button state
+    /// where the hooks are not in place (a press and release between two frames is then not seen).
+    /// </summary>
     public void ReadFromWindow()
     {
-        PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        Pointer.Clear();
+        if (GlfwHooks.Installed)
+        {
+            GlfwHooks.TakePointerChanges(Pointer);
+        }
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            Pointer.Add(new PointerChange(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.GetMousePosition()));
+        }
+
         PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PointerPosition = Raylib.GetMousePosition();
-        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        Keys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            Keys.Add((KeyboardKey)key);
+        }
+
         AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        FullscreenKeyPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
-        ErasePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        EraseRepeats = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

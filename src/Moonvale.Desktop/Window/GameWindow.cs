@@ -192,7 +192,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         Raylib.CloseWindow();
     }
 
-    // The hooks are found on a worker while the first frames run.
+    // The hooks are found on a worker while the first frames run; until they are in place, quick clicks may be missed.
     private void InstallHooks()
     {
         if (GlfwHooks.Installed || hooks is not { IsCompleted: true })
@@ -202,11 +202,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
         if (hooks.Result is { } functions && GlfwHooks.Install(functions))
         {
-            host.Services.Log.Debug("Window hooks in place: the window is painted again whenever the window system asks");
+            host.Services.Log.Debug("Window hooks in place: every click is seen, and the window is painted again whenever the window system asks");
         }
         else if (hooksMissing is not null)
         {
-            host.Services.Log.Debug($"Window hooks not available ({hooksMissing}): the window is painted again only when it moves or changes");
+            host.Services.Log.Debug($"Window hooks not available ({hooksMissing}): a click shorter than a frame may be missed, and the window is painted again only when it moves or changes");
             hooksMissing = null;
         }
     }

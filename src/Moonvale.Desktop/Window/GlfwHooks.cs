@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using ELFSharp.ELF;
@@ -6,19 +7,32 @@ using Raylib_cs;
 
 namespace Moonvale.Desktop.Window;
 
+/// <summary>A change of the left mouse button, with where the pointer was when it happened.</summary>
+public readonly record struct PointerChange(bool Down, Vector2 Position);
+
 /// <summary>
-/// Callbacks of the GLFW built into raylib, for what raylib itself does not tell: the window system asking for
-/// the window to be painted again (it was uncovered or moved). raylib exports no GLFW function, but its Linux
+/// Callbacks of the GLFW built into raylib, for what raylib's per-frame state cannot tell: a button pressed and
+/// released between two frames (a touchpad's tap-to-click, a quick click), and the window system asking for the
+/// window to be painted again (it was uncovered or moved). raylib exports no GLFW function, but its Linux
 /// library keeps its symbol table: the functions are found there, and used only when two functions that raylib
 /// does export are found at the addresses the table gives them. A hook calls the callback it replaced, so raylib
-/// goes on working as before.
+/// goes on working as before. Elsewhere, or when the table does not match, the window reads raylib's per-frame
+/// state of the mouse.
 /// </summary>
 internal static unsafe partial class GlfwHooks
 {
+    // Beyond this many unread changes (a stalled frame under a stuck button) the oldest are dropped.
+    private const int MostPending = 64;
+    private const int LeftButton = 0;
+    private const int Release = 0;
+    private const int Press = 1;
+
+    private static readonly Queue<PointerChange> Pending = new();
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, void> earlierRefresh;
     private static bool exposed;
 
-    /// <summary>Whether the hooks are in place.</summary>
+    /// <summary>Whether the hooks are in place, so that <see cref="TakePointerChanges"/> sees every press.</summary>
     public static bool Installed { get; private set; }
 
     /// <summary>
@@ -47,7 +61,7 @@ internal static unsafe partial class GlfwHooks
 
             var path = Marshal.PtrToStringUTF8(info.FileName)!;
             var symbols = FunctionSymbols(path, nameof(Raylib.GetWindowHandle), nameof(Raylib.GetKeyPressed),
-                "glfwGetCurrentContext", "glfwSetWindowRefreshCallback");
+                "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
             if (symbols is null)
             {
                 reason = $"{path} keeps no symbol table";
@@ -61,10 +75,10 @@ internal static unsafe partial class GlfwHooks
                 return null;
             }
 
-            var functions = new Functions(At("glfwGetCurrentContext"), At("glfwSetWindowRefreshCallback"));
-            if (functions.CurrentContext == 0 || functions.SetRefreshCallback == 0)
+            var functions = new Functions(At("glfwGetCurrentContext"), At("glfwSetMouseButtonCallback"), At("glfwSetWindowRefreshCallback"));
+            if (functions.CurrentContext == 0 || functions.SetMouseButtonCallback == 0 || functions.SetRefreshCallback == 0)
             {
-                reason = $"{path} has no GLFW window functions";
+                reason = $"{path} has no GLFW input functions";
                 return null;
             }
 
@@ -90,10 +104,21 @@ internal static unsafe partial class GlfwHooks
             return Installed;
         }
 
+        var setMouseButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)functions.SetMouseButtonCallback;
         var setRefresh = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, void>, delegate* unmanaged[Cdecl]<nint, void>>)functions.SetRefreshCallback;
+        raylibMouseButton = setMouseButton(window, &OnMouseButton);
         earlierRefresh = setRefresh(window, &OnRefresh);
         Installed = true;
         return true;
+    }
+
+    /// <summary>Moves the left button's changes since the last call, in order, into <paramref name="into"/>.</summary>
+    public static void TakePointerChanges(List<PointerChange> into)
+    {
+        while (Pending.TryDequeue(out var change))
+        {
+            into.Add(change);
+        }
     }
 
     /// <summary>Whether the window system asked for the window to be painted again since the last call.</summary>
@@ -134,6 +159,25 @@ internal static unsafe partial class GlfwHooks
 
     // Runs inside raylib's poll of the window's events, on the window's thread; it must not throw.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        if (raylibMouseButton != null)
+        {
+            raylibMouseButton(window, button, action, mods);
+        }
+
+        if (button == LeftButton && action is Press or Release)
+        {
+            if (Pending.Count == MostPending)
+            {
+                Pending.Dequeue();
+            }
+
+            Pending.Enqueue(new PointerChange(action == Press, Raylib.GetMousePosition()));
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnRefresh(nint window)
     {
         exposed = true;
@@ -147,7 +191,7 @@ internal static unsafe partial class GlfwHooks
     private static partial int dladdr(nint address, out LibraryInfo info);
 
     /// <summary>The GLFW functions' addresses in the loaded raylib library.</summary>
-    internal sealed record Functions(nint CurrentContext, nint SetRefreshCallback);
+    internal sealed record Functions(nint CurrentContext, nint SetMouseButtonCallback, nint SetRefreshCallback);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct LibraryInfo

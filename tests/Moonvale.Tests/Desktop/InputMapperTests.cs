@@ -3,6 +3,7 @@ using Moonvale.Desktop.Input;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Elements;
 using Moonvale.Tests.Support;
+using Raylib_cs;
 
 namespace Moonvale.Tests.Desktop;
 
@@ -12,12 +13,14 @@ public sealed class InputMapperTests : IDisposable
     private readonly InputMapper mapper = new();
     private readonly Letterbox box = Letterbox.Fit(540, 960);
     private readonly TextInputElement field;
+    private readonly Vector2 onButton;
     private int presses;
 
     public InputMapperTests()
     {
         game.Root.Add(new ButtonElement("Play") { Size = new(200, 100), LocalPosition = new(100, 200), OnPress = () => presses++ });
         field = game.Root.Add(new TextInputElement("Name", 10) { Size = new(300, 60), LocalPosition = new(0, -300) });
+        onButton = box.ToScreen(new Vector2(150, 180));
     }
 
     public void Dispose() => game.Dispose();
@@ -25,31 +28,42 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void A_click_is_a_press_and_release_at_that_canvas_point()
     {
-        var onButton = box.ToScreen(new Vector2(150, 180));
-
-        Frame(new RawInput { PointerPressed = true, PointerDown = true, PointerPosition = onButton });
+        Frame(Raw("D"));
         Assert.Equal(new Vector2(150, 180), game.Services.Input.PointerPosition);
         game.Frames(1);
-        Frame(new RawInput { PointerReleased = true, PointerPosition = onButton });
+        Frame(Raw("U"));
         game.Frames(1);
 
         Assert.Equal(1, presses);
     }
 
-    [Fact]
-    public void Space_taps_empty_canvas_and_releases_on_the_next_frame()
+    /// <summary>
+    /// What came between two frames, given a frame at a time ("D"/"U" the button over the Play button, "held"
+    /// while it stays down), and what the game is handed in each frame: P a press, R a release, B the back key.
+    /// </summary>
+    [Theory]
+    [InlineData("D U", "PR", 1)]
+    [InlineData("D U D U D U", "PR PR PR", 3)]
+    [InlineData("D held|U D held|U", "P R PR", 2)]
+    [InlineData("Escape Escape", "B B", 0)]
+    [InlineData("Space Space", "P R P R", 0)]
+    [InlineData("D held|Space held|U", "P - R P R", 1)]
+    [InlineData("D U Space Escape", "PRB P R", 1)]
+    public void Every_press_between_two_frames_reaches_the_game_in_order(string between, string handed, int buttonPresses)
     {
-        game.Root.Add(new ButtonElement("Everywhere") { Size = new(720, 1280), OnPress = () => presses++ });
+        var frames = between.Split('|').Select(Raw).ToList();
+        var seen = new List<string>();
+        for (var i = 0; i < handed.Split(' ').Length; i++)
+        {
+            Frame(i < frames.Count ? frames[i] : new RawInput());
+            var input = game.Services.Input;
+            var step = (input.PointerPressed ? "P" : "") + (input.PointerReleased ? "R" : "") + (input.BackPressed ? "B" : "");
+            seen.Add(step.Length == 0 ? "-" : step);
+            game.Frames(1);
+        }
 
-        Frame(new RawInput { ConfirmPressed = true });
-        Assert.True(game.Services.Input.PointerPressed);
-        Assert.False(game.Services.Input.PointerReleased);
-        game.Frames(1);
-        Frame(new RawInput());
-        Assert.True(game.Services.Input.PointerReleased);
-        game.Frames(1);
-
-        Assert.Equal(0, presses);
+        Assert.Equal(handed, string.Join(' ', seen));
+        Assert.Equal(buttonPresses, presses);
     }
 
     [Fact]
@@ -58,12 +72,12 @@ public sealed class InputMapperTests : IDisposable
         field.Focused = true;
         field.Text = "Ay";
 
-        var first = new RawInput { ConfirmPressed = true };
+        var first = Raw("Space");
         first.Typed.Append(' ');
         Frame(first);
         Assert.False(game.Services.Input.PointerPressed);
         game.Frames(1);
-        var second = new RawInput { ErasePressed = true };
+        var second = Raw("Backspace");
         second.Typed.Append("şe");
         Frame(second);
         game.Frames(1);
@@ -72,23 +86,41 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false, false, WindowAction.ToggleFullscreen)]
-    [InlineData(false, true, true, WindowAction.ToggleFullscreen)]
-    [InlineData(false, true, false, WindowAction.None)]
-    public void F11_and_Alt_Enter_switch_full_screen_without_a_tap(bool f11, bool enter, bool alt, WindowAction expected)
+    [InlineData("F11", false, WindowAction.ToggleFullscreen)]
+    [InlineData("Enter", true, WindowAction.ToggleFullscreen)]
+    [InlineData("F11 F11", false, WindowAction.None)]
+    [InlineData("Enter", false, WindowAction.None)]
+    public void F11_and_Alt_Enter_switch_full_screen_without_a_tap(string keys, bool alt, WindowAction expected)
     {
-        var action = Frame(new RawInput { FullscreenKeyPressed = f11, ConfirmPressed = enter, AltDown = alt });
+        var raw = Raw(keys);
+        raw.AltDown = alt;
+
+        var action = Frame(raw);
 
         Assert.Equal(expected, action);
-        Assert.Equal(expected == WindowAction.None, game.Services.Input.PointerPressed);
+        Assert.Equal(keys == "Enter" && !alt, game.Services.Input.PointerPressed);
     }
 
-    [Fact]
-    public void Escape_is_the_back_key()
+    private RawInput Raw(string frame)
     {
-        Frame(new RawInput { EscapePressed = true });
+        var raw = new RawInput();
+        foreach (var token in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (token)
+            {
+                case "D" or "U":
+                    raw.Pointer.Add(new PointerChange(token == "D", onButton));
+                    break;
+                case "held":
+                    raw.PointerDown = true;
+                    break;
+                default:
+                    raw.Keys.Add(Enum.Parse<KeyboardKey>(token));
+                    break;
+            }
+        }
 
-        Assert.True(game.Services.Input.BackPressed);
+        return raw;
     }
 
     private WindowAction Frame(RawInput raw) => mapper.Apply(raw, game.Host, box);
