@@ -14,6 +14,9 @@ public static class SaveKeys
     /// <summary>Integer, the outfit picked in the dress-up activity; 1 written at start-up when absent.</summary>
     public const string SavedVazuDress = "SavedVazuDress";
 
+    /// <summary>Integer, the heroine's hairstyle 0 to 3; absent reads as 0.</summary>
+    public const string VazuHairs = "VazuHairs";
+
     /// <summary>Integer, the number of 30-line marks passed in the chapter being read; absent reads as 0.</summary>
     public const string LineBreakCount = "lineBreakCount";
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Logging;
-using Moonvale.Story.Gameplay;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Tests.Support;
 using Xunit.Abstractions;
@@ -48,7 +48,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 
                 var fromPictures = picturesMissing && (message.StartsWith("Missing resource \"pictures/", StringComparison.Ordinal)
                     || message == "Dress Not Found" || message.EndsWith("is not one of the heroine's outfits", StringComparison.Ordinal)
-                    || (message == DialogueManager.LineFailure && i + 1 < lines.Count && lines[i + 1].Message.Contains("(Parameter 'outfit')", StringComparison.Ordinal)));
+                    || (message == ChapterRuntime.LineFailure && i + 1 < lines.Count && lines[i + 1].Message.Contains("(Parameter 'outfit')", StringComparison.Ordinal)));
                 if (fromPictures)
                 {
                     pictureErrors++;

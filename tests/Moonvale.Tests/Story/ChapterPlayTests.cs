@@ -1,5 +1,5 @@
 using Moonvale.Core;
-using Moonvale.Story.Gameplay;
+using Moonvale.Story.Runtime;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Story;
@@ -29,7 +29,7 @@ public class ChapterPlayTests
         var errors = run.ErrorLines();
         Assert.Contains("Dress Not Found", errors);
         Assert.Contains("Mobile Item Changed Error", errors);
-        Assert.Contains(DialogueManager.LineFailure, errors);
+        Assert.Contains(ChapterRuntime.LineFailure, errors);
         Assert.Contains(errors, e => e.Contains("dress-up activity was not opened", StringComparison.Ordinal));
         Assert.Equal("2", run.Writes("CurrentSavedLevel")[^1]);
         Assert.Contains(run.Events("typed"), e => e.GetProperty("text").GetString() == "Hello, I am Vazu and this is a test.");

@@ -4,7 +4,7 @@ using CsCheck;
 using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Logging;
-using Moonvale.Story.Gameplay;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Tests.Support;
 using Xunit.Abstractions;
@@ -139,7 +139,7 @@ public sealed class ScriptMutationTests(ITestOutputHelper output)
             Figures = figures;
             run.Services.Log.Written += (level, message) =>
             {
-                if (level == LogLevel.Error && message == DialogueManager.LineFailure)
+                if (level == LogLevel.Error && message == ChapterRuntime.LineFailure)
                 {
                     guardCatches++;
                 }

@@ -35,18 +35,14 @@ public sealed partial class DialogueManager
     public int CounterLimit;
     public int counterHairStyles;
 
-    /// <summary>The outfits of the dress-up on screen, read when the chapter loaded.</summary>
-    private IReadOnlyList<OutfitOption> outfits = [];
 
-    public void CreateDressupActivity()
+    bool IChapterView.OpenDressup(IReadOnlyList<OutfitOption> outfits)
     {
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
-        // A line that cannot offer a real choice must not leave the story waiting on it.
-        if (!DressupOptionsAreValid(out var reason))
+        if (!DressupOptionsAreValid(outfits, out var reason))
         {
-            isDressup = false;
             Services.Log.Error($"Chapter {Game.currentLevelID} line {lineNum}: the dress-up activity was not opened: {reason}");
-            return;
+            return false;
         }
 
         CounterLimit = outfits.Count is 2 or 3 ? outfits.Count : 4;
@@ -69,6 +65,7 @@ public sealed partial class DialogueManager
         DressUpActivity.SetActive(true);
         HairStyleActivity.SetActive(false);
         DressUpGems.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
+        return true;
     }
 
     public void DressupNextButtonClicked()
@@ -109,27 +106,30 @@ public sealed partial class DialogueManager
     public void OnDressedCharClicked(Element obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var k = int.Parse(((ImageElement)obj).PictureName, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        dressNo = k;
-        DressUpActivity.SetActive(false);
-        isDressup = false;
-        dressNo = Math.Max(k - 1, 0);
-        Saved.VazuDress = dressNo;
-        foreach (var page in HairActivityDress)
-        {
-            page.Picture = panel.vazuDressesSprite[dressNo];
-        }
-
-        ShowDialogue();
-        lineNum += 1;
-        Services.Preferences.SetInt(Save.SaveKeys.SavedVazuDress, dressNo);
-        panel.vazu.Picture = panel.vazuDressesSprite[dressNo];
+        Runtime.PickOutfit(int.Parse(((ImageElement)obj).PictureName, NumberStyles.Integer, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The page the player sees now, for the driver and the layout.</summary>
     public void OnShownDressClicked() => OnDressedCharClicked(VazuDressSprites[Math.Clamp(counter, 0, VazuDressSprites.Count - 1)]);
 
-    public void ShowHairStyleActivity()
+    void IChapterView.CloseDressup() => DressUpActivity.SetActive(false);
+
+    void IChapterView.ShowOutfitOnPreviews(int entry)
+    {
+        foreach (var page in HairActivityDress)
+        {
+            page.Picture = panel.vazuDressesSprite[entry];
+        }
+    }
+
+    void IChapterView.DressHeroine(int entry)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(entry);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(entry, panel.vazuDressesSprite.Count);
+        panel.vazu.Picture = panel.vazuDressesSprite[entry];
+    }
+
+    void IChapterView.OpenHairstyles()
     {
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         HairstylesUpGems.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
@@ -145,6 +145,10 @@ public sealed partial class DialogueManager
             page.Picture = panel.vazuDressesSprite[outfit];
         }
     }
+
+    void IChapterView.CloseHairstyles() => HairStyleActivity.SetActive(false);
+
+    void IChapterView.ShowHair(int hairstyle) => ShowHair(hairstyle);
 
     public void HairStyleNextButtonClicked()
     {
@@ -181,15 +185,7 @@ public sealed partial class DialogueManager
     }
 
     /// <summary>A tap on a hairstyle page, passing its hairstyle number 1 to 4.</summary>
-    public void OnHairClicked(int value)
-    {
-        HairStyleActivity.SetActive(false);
-        Services.Preferences.SetInt("VazuHairs", value - 1);
-        isHairStyle = false;
-        ShowHair(Services.Preferences.GetInt("VazuHairs"));
-        ShowDialogue();
-        lineNum += 1;
-    }
+    public void OnHairClicked(int value) => Runtime.PickHairstyle(value);
 
     /// <summary>The page the player sees now, for the driver.</summary>
     public void OnShownHairClicked() => OnHairClicked(Math.Clamp(counterHairStyles, 0, 3) + 1);
@@ -197,7 +193,7 @@ public sealed partial class DialogueManager
     /// <summary>The outfit previews wear the heroine's own hairstyle, so she looks like herself in them.</summary>
     private void ShowCurrentHairOnDressPages()
     {
-        var hair = Math.Clamp(Services.Preferences.GetInt("VazuHairs"), 0, 3);
+        var hair = Math.Clamp(Services.Preferences.GetInt(Save.SaveKeys.VazuHairs), 0, 3);
         foreach (var page in VazuDressSprites)
         {
             if (page.Find("Hair") is ImageElement overlay)
@@ -207,7 +203,7 @@ public sealed partial class DialogueManager
         }
     }
 
-    private bool DressupOptionsAreValid(out string reason)
+    private bool DressupOptionsAreValid(IReadOnlyList<OutfitOption> outfits, out string reason)
     {
         if (outfits.Count < 2)
         {
@@ -233,7 +229,7 @@ public sealed partial class DialogueManager
     /// <summary>After the first line: the saved hairstyle on the heroine and the gem counters of both activities.</summary>
     private void RestoreHairstyle()
     {
-        ShowHair(Services.Preferences.GetInt("VazuHairs"));
+        ShowHair(Services.Preferences.GetInt(Save.SaveKeys.VazuHairs));
         var gems = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         DressUpGems.Text = gems;
         HairstylesUpGems.Text = gems;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Moonvale.Services;
+using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -16,10 +16,7 @@ public sealed partial class DialogueManager
     {
         Services.Log.Debug("Ad Screen Disablesis Showing..");
         panel.AdPopup.SetActive(false);
-        isAnimationPlaying = false;
-        tempTyping = false;
-        ShowDialogue();
-        lineNum += 1;
+        Runtime.BreakEnded();
     }
 
     public void ShowAd() => Invoke(nameof(CloseAdScreen), 1.5f, closeAdScreen);
@@ -27,9 +24,7 @@ public sealed partial class DialogueManager
     public void CloseAdScreen()
     {
         panel.AdPopup.SetActive(false);
-        isAnimationPlaying = false;
-        ShowDialogue();
-        lineNum += 1;
+        Runtime.AnimationEnded();
     }
 
     /// <summary>A gameplay video's reward: 4 gems. Nothing routes rewards here; it is kept for the layout's use.</summary>
@@ -41,14 +36,9 @@ public sealed partial class DialogueManager
         Game.currMode = -1;
     }
 
-    private void StartLineBreak()
+    void IChapterView.StartBreak()
     {
-        lineBreakCount += 1;
-        Services.Preferences.SetInt(Save.SaveKeys.LineBreakCount, lineBreakCount);
-        var saved = Services.Preferences.GetInt(Save.SaveKeys.LineBreakCount);
-        GameEvents.Design(Services, "level_started_" + Game.currentLevelID.ToString(CultureInfo.InvariantCulture) + "_lb_" + saved.ToString(CultureInfo.InvariantCulture));
         panel.AdPopup.SetActive(true);
-        isAnimationPlaying = true;
         Invoke(nameof(ShowAdOnStart), 1.5f, showAdOnStart);
     }
 }

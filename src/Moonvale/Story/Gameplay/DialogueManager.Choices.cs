@@ -15,13 +15,25 @@ public sealed partial class DialogueManager
 
     public string simpleChoiceBtnImage = "UI/ChoiceButton";
 
-    /// <summary>The options of the choice on screen, split when the chapter loaded.</summary>
-    private IReadOnlyList<ChoiceOption> offered = [];
-
     /// <summary>Choices a line can offer: a fifth button would stand above the top of the screen.</summary>
     public const int MaxChoices = 4;
 
-    public void CreateButtons()
+    public void ClearButtons()
+    {
+        if (buttons.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var button in buttons)
+        {
+            button.Element.Destroy();
+        }
+
+        buttons.Clear();
+    }
+
+    void IChapterView.ShowChoice(IReadOnlyList<ChoiceOption> offered)
     {
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
@@ -71,62 +83,8 @@ public sealed partial class DialogueManager
         panel.current_box.SetActive(false);
     }
 
-    public void ClearButtons()
-    {
-        if (buttons.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var button in buttons)
-        {
-            button.Element.Destroy();
-        }
-
-        buttons.Clear();
-    }
+    void IChapterView.CloseChoice() => panel.optionsPopup.SetActive(false);
 
     /// <summary>Carries out a pressed choice button's option.</summary>
-    internal void PickOption(ChoiceButton button)
-    {
-        var option = button.choice;
-        if (option.Kind is not { } kind)
-        {
-            throw new FormatException("the action has no \",\" between its kind and its argument");
-        }
-
-        panel.optionsPopup.SetActive(false);
-        playerTalking = false;
-        switch (kind)
-        {
-            case ChoiceOption.LineAction:
-                lineNum = option.LineTarget ?? throw NotANumber(option);
-                ShowDialogue();
-                lineNum += 1;
-                var text = button.Text;
-                if (text.Contains("Take him to see your School", StringComparison.Ordinal))
-                {
-                    Saved.Chapter4LastChoice = 1;
-                }
-                else if (text.Contains("Take him to see Funfair", StringComparison.Ordinal))
-                {
-                    Saved.Chapter4LastChoice = 2;
-                }
-
-                break;
-            case ChoiceOption.SceneAction:
-                Services.Scenes.LoadScene("Scene" + option.Argument);
-                break;
-            case ChoiceOption.DressAction:
-                var entry = Instruction.Number(option.Argument!) ?? throw NotANumber(option);
-                ArgumentOutOfRangeException.ThrowIfNegative(entry);
-                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(entry, panel.vazuDressesSprite.Count);
-                panel.vazu.Picture = panel.vazuDressesSprite[entry];
-                ShowDialogue();
-                lineNum += 1;
-                break;
-        }
-    }
-
-    private static FormatException NotANumber(ChoiceOption option) => new($"\"{option.Argument}\" is not a number");
+    internal void PickOption(ChoiceButton button) => Runtime.Choose(button.choice, button.Text);
 }

@@ -1,9 +1,9 @@
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
-using Moonvale.Save;
 using Moonvale.Services;
 using Moonvale.Services.Ads;
 using Moonvale.Story.Runtime;
+using Moonvale.Story.Script;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -22,151 +22,6 @@ public sealed partial class DialogueManager
 
     private readonly NumberedNames backgrounds = new("Bg/");
     private readonly NumberedNames phoneScreens = new("MobileScreen/");
-
-    public void ChangeBG()
-    {
-        try
-        {
-            panel.bg.Picture = backgrounds[bgIndex];
-            Saved.CurrentBGIndex = bgIndex;
-            panel.thinkingLayer.SetActive(false);
-            if (panel.current_box.ActiveSelf)
-            {
-                panel.current_box.SetActive(false);
-            }
-
-            TurnOffAllCharacters();
-            isTyping = false;
-            lineNum += 1;
-            ShowDialogue();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Services.Log.Error("Change BG Error");
-        }
-    }
-
-    public void ShowItem()
-    {
-        try
-        {
-            var item = Instruction.Number(dialogue) ?? throw new FormatException($"\"{dialogue}\" is not an item number");
-            panel.mobile.Picture = phoneScreens[item];
-            panel.mobile.SetNativeSize();
-            panel.mobile.SetActive(true);
-            panel.thinkingLayer.SetActive(false);
-            TurnOffAllCharacters();
-            isTyping = false;
-            panel.current_box.SetActive(false);
-            if (Collectibles.Cards.Contains(item) && Saved.UnlockedCardsNum < item)
-            {
-                Saved.UnlockedCardsNum = item;
-            }
-            else if (Collectibles.Letters.Contains(item) && Saved.UnlockedLettersNum < item)
-            {
-                Saved.UnlockedLettersNum = item;
-            }
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-        {
-            Services.Log.Error("Mobile Item Changed Error");
-        }
-    }
-
-    public void PlayScreenWrapupAnimation(bool isLeft)
-    {
-        isAnimationPlaying = true;
-        isTyping = false;
-        panel.thinkingLayer.SetActive(false);
-        TurnOffAllCharacters();
-        panel.current_box.SetActive(false);
-        var player = isLeft ? panel.FadeOutAnim : panel.ForwardAnim;
-        (isLeft ? panel.screenWrapUpLeft : panel.screenWrapUpRight).SetActive(true);
-        player.enabled = true;
-        player.Play(isLeft ? "FadeOut" : "Forward");
-        if (AdWindow.IsDelayComplete(Services))
-        {
-            Invoke(nameof(EndAnimation), 1.5f, endAnimation);
-        }
-        else
-        {
-            Invoke(nameof(GoToNext), 0f, goToNext);
-        }
-    }
-
-    public void PlayClockAnimation()
-    {
-        TurnOffAllCharacters();
-        panel.thinkingLayer.SetActive(false);
-        panel.current_box.SetActive(false);
-        isAnimationPlaying = true;
-        isTyping = false;
-        panel.timeText.Text = position;
-        panel.clockAnimation.SetActive(true);
-        Invoke(nameof(EndClockAnimation), 2.5f, endClockAnimation);
-    }
-
-    public void ShowNarrativePopup()
-    {
-        panel.current_box.SetActive(false);
-        panel.thinkingLayer.SetActive(false);
-        TurnOffAllCharacters();
-        NarrativePopup.SetActive(true);
-        TypeOrShowArabic(narrativeText);
-    }
-
-    public void ShowPopup()
-    {
-        panel.current_box.SetActive(false);
-        TurnOffAllCharacters();
-        Popup.SetActive(true);
-        TypeOrShowArabic(popupText);
-    }
-
-    public void ShowHeadsUpPopup()
-    {
-        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
-        panel.current_box.SetActive(false);
-        TurnOffAllCharacters();
-        HeadsupPopup.SetActive(true);
-        if (IsArabic)
-        {
-            ShowArabicTextHeadsUp(dialogue);
-        }
-        else
-        {
-            isTyping = true;
-            Typewriter(HeadsupText).StartTyping(dialogue);
-        }
-
-        lineNum += 1;
-        ShowDialogue();
-        Invoke(nameof(HideHeadsupPopupBox), 6f, hideHeadsupPopupBox);
-    }
-
-    public void PlaySound()
-    {
-        var sound = Sound;
-        if (dialogue == "BGM")
-        {
-            sound?.PauseBGM();
-            if (expression >= 0 && sound is not null)
-            {
-                sound.Play_LoopShot(sound.MusicTrack(expression));
-            }
-
-            Saved.CurrentBGM = expression;
-        }
-        else if (dialogue == "OneShot" && expression >= 0 && sound is not null)
-        {
-            sound.Play_OneShot(sound.Effect(expression));
-        }
-
-        TurnOffAllCharacters();
-        isTyping = false;
-        lineNum += 1;
-        ShowDialogue();
-    }
 
     public void HideNarrativeBox() => NarrativePopup.SetActive(false);
 
@@ -191,37 +46,126 @@ public sealed partial class DialogueManager
     public void EndClockAnimation()
     {
         panel.clockAnimation.SetActive(false);
-        isAnimationPlaying = false;
-        ShowDialogue();
-        lineNum += 1;
+        Runtime.AnimationEnded();
     }
 
-    private void PlayAnimation(string content)
+    void IChapterView.ShowBackground(int background) => panel.bg.Picture = backgrounds[background];
+
+    void IChapterView.ClearForBackground()
     {
-        switch (content)
+        panel.thinkingLayer.SetActive(false);
+        if (panel.current_box.ActiveSelf)
         {
-            case "FadeOut":
-                PlayScreenWrapupAnimation(true);
-                break;
-            case "Forward" or "ScreenWrapUpRight":
-                PlayScreenWrapupAnimation(false);
-                break;
-            case "ClockAnimation":
-                PlayClockAnimation();
-                break;
+            panel.current_box.SetActive(false);
+        }
+
+        TurnOffAllCharacters();
+    }
+
+    void IChapterView.ShowItem(int item)
+    {
+        panel.mobile.Picture = phoneScreens[item];
+        panel.mobile.SetNativeSize();
+        panel.mobile.SetActive(true);
+        panel.thinkingLayer.SetActive(false);
+        TurnOffAllCharacters();
+        panel.current_box.SetActive(false);
+    }
+
+    void IChapterView.PlayAnimation(AnimationLine animation)
+    {
+        TurnOffAllCharacters();
+        panel.thinkingLayer.SetActive(false);
+        panel.current_box.SetActive(false);
+        if (animation.Animation == LineKinds.ClockAnimation)
+        {
+            panel.timeText.Text = animation.TimeText;
+            panel.clockAnimation.SetActive(true);
+            Invoke(nameof(EndClockAnimation), 2.5f, endClockAnimation);
+            return;
+        }
+
+        var isLeft = animation.Animation == AnimationLine.FadeOut;
+        var player = isLeft ? panel.FadeOutAnim : panel.ForwardAnim;
+        (isLeft ? panel.screenWrapUpLeft : panel.screenWrapUpRight).SetActive(true);
+        player.enabled = true;
+        player.Play(isLeft ? AnimationLine.FadeOut : AnimationLine.Forward);
+        if (AdWindow.IsDelayComplete(Services))
+        {
+            Invoke(nameof(EndAnimation), 1.5f, endAnimation);
+        }
+        else
+        {
+            Invoke(nameof(GoToNext), 0f, goToNext);
         }
     }
 
+    void IChapterView.ShowNarrator(string text)
+    {
+        panel.current_box.SetActive(false);
+        panel.thinkingLayer.SetActive(false);
+        TurnOffAllCharacters();
+        NarrativePopup.SetActive(true);
+        TypeOrShowArabic(narrativeText, text);
+    }
+
+    void IChapterView.ShowStoryPopup(string text)
+    {
+        panel.current_box.SetActive(false);
+        TurnOffAllCharacters();
+        Popup.SetActive(true);
+        TypeOrShowArabic(popupText, text);
+    }
+
+    void IChapterView.ShowHeadsUp(string text)
+    {
+        Services.Singletons.Find<AdsManager>()?.HideBannerAd();
+        panel.current_box.SetActive(false);
+        TurnOffAllCharacters();
+        HeadsupPopup.SetActive(true);
+        if (IsArabic)
+        {
+            ShowArabicTextHeadsUp(text);
+        }
+        else
+        {
+            isTyping = true;
+            Typewriter(HeadsupText).StartTyping(text);
+        }
+
+        Invoke(nameof(HideHeadsupPopupBox), 6f, hideHeadsupPopupBox);
+    }
+
+    void IChapterView.PauseMusic() => Sound?.PauseBGM();
+
+    void IChapterView.PlayMusic(int clip)
+    {
+        if (Sound is { } sound)
+        {
+            sound.Play_LoopShot(sound.MusicTrack(clip));
+        }
+    }
+
+    void IChapterView.PlayEffect(int clip)
+    {
+        if (Sound is { } sound)
+        {
+            sound.Play_OneShot(sound.Effect(clip));
+        }
+    }
+
+    void IChapterView.ClearFigures() => TurnOffAllCharacters();
+
     /// <summary>Narrator and story popup texts: typed, or in Arabic shown at once without a typing state.</summary>
-    private void TypeOrShowArabic(TextElement typed)
+    private void TypeOrShowArabic(TextElement typed, string text)
     {
         if (IsArabic)
         {
-            ShowArabicText(dialogue);
+            ShowArabicText(text);
             return;
         }
 
         isTyping = true;
-        Typewriter(typed).StartTyping(dialogue);
+        Typewriter(typed).StartTyping(text);
     }
 }

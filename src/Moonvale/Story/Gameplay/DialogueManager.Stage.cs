@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moonvale.Story.Runtime;
 using Moonvale.Story.Stage;
 
 namespace Moonvale.Story.Gameplay;
@@ -6,9 +7,6 @@ namespace Moonvale.Story.Gameplay;
 /// <summary>The stage: which figure stands where with which face, the text box's form, the background's slide, outfits.</summary>
 public sealed partial class DialogueManager
 {
-    /// <summary>The outfit index last chosen in the dress-up activity; -1 until then.</summary>
-    public int dressNo = -1;
-
     public bool isBGLeftAligned;
 
     private static readonly Vector2 LeftSpot = new(-85, 53);
@@ -40,31 +38,19 @@ public sealed partial class DialogueManager
     /// <summary>Half a second of game time after a character line, that character takes the line's face.</summary>
     public void ChangeExpressions() => Invoke(nameof(ChangeExpressions), 0.5f, applyExpression);
 
-    /// <summary>A "Dress" line: <see cref="dialogue"/> names the character and <see cref="expression"/> is the outfit number.</summary>
-    public void ChangeCharacterDress()
+    bool IChapterView.DressCharacter(int id, int entry)
     {
-        var id = CharacterTable.IdOf(dialogue);
-        try
+        var rig = panel.rigs[id];
+        if (entry < 0 || entry >= rig.DressesSprites.Count)
         {
-            if (id == 0 && expression == 1000)
-            {
-                SetOutfit(0, Services.Preferences.GetInt(Save.SaveKeys.SavedVazuDress), dressNo);
-            }
-            else if (id >= 0)
-            {
-                SetOutfit(id, expression - 1, expression - 1);
-            }
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            Services.Log.Error("Dress Not Found");
+            return false;
         }
 
-        TurnOffAllCharacters();
-        isTyping = false;
-        lineNum += 1;
-        ShowDialogue();
+        rig.Figure.Picture = rig.DressesSprites[entry];
+        return true;
     }
+
+    void IChapterView.ShowSpeaker(CharacterLine line) => ShowCharacterLine();
 
     private void ShowCharacterLine()
     {
@@ -153,16 +139,6 @@ public sealed partial class DialogueManager
         var face = expression - 1;
         // A face beyond the character's list keeps the first face.
         rig.Expression.Picture = face < rig.ExpressionSprites.Count ? rig.ExpressionSprites[face] : rig.ExpressionSprites[0];
-    }
-
-    /// <summary>Puts outfit <paramref name="entry"/> on the character, then saves <paramref name="saved"/>; a missing entry throws before anything changes.</summary>
-    private void SetOutfit(int id, int entry, int saved)
-    {
-        var rig = panel.rigs[id];
-        ArgumentOutOfRangeException.ThrowIfNegative(entry);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(entry, rig.DressesSprites.Count);
-        rig.Figure.Picture = rig.DressesSprites[entry];
-        Services.Preferences.SetInt(CharacterTable.DressKeys[id], saved);
     }
 
     /// <summary>On resume: the heroine wears her saved outfit (-1 after an unchosen "Dress;Vazu;1000" shows the first).</summary>
