@@ -56,8 +56,9 @@ public static class CommandLine
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
         var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
         lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
+        var po = PoCommand.Build(content, output, error);
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))

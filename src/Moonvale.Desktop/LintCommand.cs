@@ -1,4 +1,3 @@
-using Moonvale.Platform.Content;
 using Moonvale.Story.Lint;
 
 namespace Moonvale.Desktop;
@@ -13,7 +12,7 @@ public static class LintCommand
     public static int Run(string? content, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        var root = content ?? DefaultContent();
+        var root = ContentArgument.Resolve(content);
         if (!Directory.Exists(root))
         {
             error.WriteLine($"moonvale: no content folder {root}");
@@ -23,17 +22,5 @@ public static class LintCommand
         var report = ScriptLinter.Run(root);
         report.Write(output, root.Replace('\\', '/').TrimEnd('/'));
         return report.Errors > 0 ? LintErrors : 0;
-    }
-
-    /// <summary>
-    /// The working tree's content when run from it, so the story bible (not copied beside the executable) and
-    /// the scripts being written are the ones checked; shown relative to the working folder.
-    /// </summary>
-    private static string DefaultContent()
-    {
-        var here = ContentFolder.Locate(Directory.GetCurrentDirectory());
-        var found = Directory.Exists(here) ? here : ContentFolder.Locate();
-        var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), found);
-        return relative.StartsWith("..", StringComparison.Ordinal) ? found : relative;
     }
 }
