@@ -44,6 +44,47 @@ public class ConsentFlowTests
     }
 
     [Fact]
+    public void Declining_at_the_first_start_plays_on_with_no_play_events_and_the_next_start_asks_again()
+    {
+        var store = new MemoryPreferenceStore();
+        var state = TestPaths.NewTempFolder();
+        using (var run = new GameRun(store, stateFolder: state))
+        {
+            run.Do("wait 3\npress DeclineButton\nwait 0.5");
+            Assert.Equal(GameState.LanguagesPanel, run.Game.currentState);
+            Assert.Equal((0, 1), (store.Get("GDRPEnable"), store.Get("IsConsentWithDraw")));
+
+            run.Do("press English\nwait 1\n" + ToHub + "\nset-int isNameSetDone 1\ncall LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 1\nback\nwait 0.2");
+            Assert.Equal(GameState.LevelSelection, run.Game.currentState);
+            Assert.Empty(run.Events("analytics"));
+            Assert.False(File.Exists(Path.Combine(state, "analytics.jsonl")));
+        }
+
+        using var again = new GameRun(store);
+        again.Do("wait 3");
+        Assert.Equal(GameState.GDPRPopup, again.Game.currentState);
+    }
+
+    [Fact]
+    public void A_withdrawal_deletes_the_play_events_already_written_when_asked_and_keeps_them_otherwise()
+    {
+        foreach (var delete in new[] { true, false })
+        {
+            var state = TestPaths.NewTempFolder();
+            using var run = new GameRun(new MemoryPreferenceStore(), stateFolder: state);
+            run.Do("set-int GDRPEnable 1\nset-string IsFirstPlay False\n" + ToHub + "\nset-int isNameSetDone 1\ncall LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 1\nback\nwait 0.2");
+            var files = new[] { "analytics.jsonl", "appevents.jsonl" }.Select(f => Path.Combine(state, f)).ToList();
+            Assert.All(files, f => Assert.True(File.Exists(f), f));
+
+            PressPrivacy(run);
+            run.Do("press YesButton\nwait 0.1" + (delete ? "\npress DeleteButton" : "") + "\npress OkayButton\nwait 0.1");
+
+            Assert.Equal(GameState.LevelSelection, run.Game.currentState);
+            Assert.All(files, f => Assert.Equal(!delete, File.Exists(f)));
+        }
+    }
+
+    [Fact]
     public void Withdrawing_without_confirming_is_undone_by_the_next_start()
     {
         var store = new MemoryPreferenceStore();

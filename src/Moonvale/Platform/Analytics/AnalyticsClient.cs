@@ -22,6 +22,9 @@ public sealed class AnalyticsClient
         this.trace = trace;
     }
 
+    /// <summary>Deletes the events written so far; false when the file is there still.</summary>
+    public bool DeleteWritten() => file.Delete();
+
     public void LogEvent(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

@@ -78,6 +78,26 @@ internal sealed class JsonLinesFile
         }
     }
 
+    /// <summary>Removes the file (a link in its place is removed itself, never what it leads to); false when it stays.</summary>
+    public bool Delete()
+    {
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{path} could not be deleted: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Cuts a last line without its end, left by a run that stopped or ran out of room while writing it.</summary>
     private static void DropTornLine(FileStream file)
     {

@@ -44,6 +44,9 @@ public sealed class SocialNetworkSdk
         });
     }
 
+    /// <summary>Deletes the app events written so far; false when the file is there still.</summary>
+    public bool DeleteWritten() => file.Delete();
+
     /// <summary>Reports that the app was opened or came back to the foreground.</summary>
     public void ActivateApp() => Record(ActivationEvent, null, null);
 

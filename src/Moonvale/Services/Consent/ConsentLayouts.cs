@@ -13,7 +13,7 @@ internal static class ConsentLayouts
         var root = Ui.Screen("GDPRPopup");
         var screen = root.AddBehaviour(new GDRPPopupCallbacks());
         Ui.Veil(root);
-        var body = Ui.Picture(root, "Body", "UI/Panel", 0, 0, 640, 820);
+        var body = Ui.Picture(root, "Body", "UI/Panel", 0, 0, 640, 1090);
         Ui.Label(body, "Title", services.Ui("consentTitle"), 0, 320, 560, 80, 44, Palette.Ink, bold: true);
         Ui.Label(body, "Message", services.Ui("consentBody"), 0, 90, 540, 360, 28, Palette.Ink);
         Ui.Button(body, "PrivacyButton", null, services.Ui("consentPrivacy"), 0, -130, 420, 70, screen.OnPrivacyButtonClicked, 26)
@@ -24,6 +24,8 @@ internal static class ConsentLayouts
         screen.OkButton = Ui.Button(body, "OkButton", "UI/Button", services.Ui("consentOk"), 0, -345, 360, 110, () => { });
         screen.OkButton.Colour = new Colour(1, 1, 1, 0.45f);
         screen.AfterOk = Ui.Button(body, "AfterOk", "UI/Button", services.Ui("consentOk"), 0, -345, 360, 110, screen.OnOkButtonClicked);
+        Ui.Button(body, "DeclineButton", null, services.Ui("consentDecline"), 0, -430, 420, 60, screen.OnDeclineButtonClicked, 26)
+            .Colour = Palette.Lavender;
         screen.AfterAccetpt.SetActive(false);
         screen.AfterOk.SetActive(false);
         return root;
@@ -39,9 +41,13 @@ internal static class ConsentLayouts
         Ui.Label(screen.Popup, "Question", services.Ui("optOutQuestion"), 0, 50, 540, 240, 30, Palette.Ink);
         Ui.Button(screen.Popup, "YesButton", "UI/ButtonSmall", services.Ui("optOutYes"), -130, -200, 220, 90, screen.YesBtnCallBack);
         Ui.Button(screen.Popup, "NoButton", "UI/ButtonSmall", services.Ui("optOutNo"), 130, -200, 220, 90, screen.NoBtnCallBack);
-        screen.WithDrawYesPopup = Ui.Picture(root, "WithDrawYesPopup", "UI/Panel", 0, 0, 640, 560);
+        screen.WithDrawYesPopup = Ui.Picture(root, "WithDrawYesPopup", "UI/Panel", 0, 0, 640, 820);
         Ui.Label(screen.WithDrawYesPopup, "Message", services.Ui("optOutDone"), 0, 60, 540, 260, 30, Palette.Ink);
         Ui.Button(screen.WithDrawYesPopup, "OkayButton", "UI/Button", services.Ui("optOutOk"), 0, -180, 360, 110, screen.OnOkayBtnCallBack);
+        screen.DeleteButton = Ui.Button(screen.WithDrawYesPopup, "DeleteButton", null, services.Ui("optOutDelete"), 0, -300, 540, 70, screen.DeleteBtnCallBack, 26);
+        screen.DeleteButton.Colour = Palette.Lavender;
+        screen.Deleted = Ui.Label(screen.WithDrawYesPopup, "Deleted", services.Ui("optOutDeleted"), 0, -300, 540, 70, 26, Palette.Ink);
+        screen.Deleted.SetActive(false);
         screen.WithDrawYesPopup.SetActive(false);
         return root;
     }

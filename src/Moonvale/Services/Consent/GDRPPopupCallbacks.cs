@@ -6,8 +6,9 @@ using Moonvale.Save;
 namespace Moonvale.Services.Consent;
 
 /// <summary>
-/// The consent popup. The game cannot be played until the player accepts and confirms; confirming on a popup
-/// opened at start-up leads to the language choice, one opened from the hub returns to it.
+/// The consent popup. The player accepts and confirms, or declines and plays on with the play events off, as after
+/// a withdrawal; either answer on a popup opened at start-up leads to the language choice, one opened from the hub
+/// returns to it.
 /// </summary>
 public sealed class GDRPPopupCallbacks : BaseMenu
 {
@@ -33,6 +34,18 @@ public sealed class GDRPPopupCallbacks : BaseMenu
         var prefs = Services.Preferences;
         prefs.SetInt(SaveKeys.GDRPEnable, 1);
         Game.persistentData.IsConsentWithDraw = 0;
+        GoOn();
+    }
+
+    public void OnDeclineButtonClicked()
+    {
+        Services.Preferences.SetInt(SaveKeys.GDRPEnable, 0);
+        Game.persistentData.IsConsentWithDraw = 1;
+        GoOn();
+    }
+
+    private void GoOn()
+    {
         if (Game.previousState == GameState.LoadingPanel)
         {
             Game.persistentData.IsFirstPlay = "True";

@@ -4,11 +4,16 @@ using Moonvale.Save;
 
 namespace Moonvale.Services.Consent;
 
-/// <summary>The hub's withdrawal of consent: a question, then a confirmation that analytics are off.</summary>
+/// <summary>
+/// The hub's withdrawal of consent: a question, then a confirmation that analytics are off, with the offer to
+/// delete the play events already written.
+/// </summary>
 public sealed class OptOutPopup : BaseMenu
 {
     public Element Popup = null!;
     public Element WithDrawYesPopup = null!;
+    public Element DeleteButton = null!;
+    public Element Deleted = null!;
 
     public void YesBtnCallBack()
     {
@@ -23,6 +28,15 @@ public sealed class OptOutPopup : BaseMenu
         Game.persistentData.IsConsentWithDraw = 0;
         LogValue();
         Menus.PopMenu();
+    }
+
+    /// <summary>Deletes the play events written while consent stood (the analytics and the app events, the name events among them).</summary>
+    public void DeleteBtnCallBack()
+    {
+        var deleted = Services.Analytics.DeleteWritten() & Services.Social.DeleteWritten();
+        Services.Log.Debug(deleted ? "The play events written so far were deleted" : "The play events written so far could not all be deleted");
+        DeleteButton.SetActive(false);
+        Deleted.SetActive(true);
     }
 
     public void OnOkayBtnCallBack()
