@@ -93,6 +93,15 @@ public sealed partial class ChapterRuntime
         view.FirstLineShown();
     }
 
+    /// <summary>Carries on a chapter from a state saved while it played, without showing anything again.</summary>
+    public void Resume(ChapterScript script, ChapterState state)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        ArgumentNullException.ThrowIfNull(state);
+        Script = script;
+        State = state;
+    }
+
     /// <summary>A tap: shows the next line, unless something holds the story back; returns whether it moved on.</summary>
     public bool Advance()
     {
