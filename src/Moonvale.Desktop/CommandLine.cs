@@ -7,6 +7,9 @@ public sealed record LaunchOptions
 {
     public bool Fullscreen { get; init; }
 
+    /// <summary>Opens in a window even when the window was full screen at the last close.</summary>
+    public bool Windowed { get; init; }
+
     /// <summary>Keeps progress in this folder and logs in its "state" subfolder, instead of the usual places.</summary>
     public string? DataDir { get; init; }
 
@@ -41,8 +44,8 @@ public static class CommandLine
     public static int Run(string[] args, Func<LaunchOptions, int> launch, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default)" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter switches)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window, even if the game was full screen when it last closed" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter switches); without either flag the window opens as it was last closed" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep progress in DIR and logs in DIR/state", HelpName = "DIR" };
         var mute = new Option<bool>("--mute") { Description = "Start with the sound off" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --driver)" };
@@ -84,6 +87,7 @@ public static class CommandLine
         root.SetAction(parsed => launch(new LaunchOptions
         {
             Fullscreen = parsed.GetValue(fullscreen),
+            Windowed = parsed.GetValue(windowed),
             DataDir = parsed.GetValue(dataDir),
             Mute = parsed.GetValue(mute),
             Headless = parsed.GetValue(headless),

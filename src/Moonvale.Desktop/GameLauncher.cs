@@ -148,7 +148,9 @@ public static class GameLauncher
         // The game is made on a worker while the window opens: each is a good part of the wait for the first
         // frame, and neither needs the other. The game is only ever stepped on this thread.
         var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, driven: play is not null)));
-        var opened = GameWindow.TryOpenWindow(launch.Fullscreen, errors);
+        // Only the player's own runs keep the window's size and place; a driven run opens as on a first start.
+        var remembered = play is null && folders.Data is not null ? RememberedPlacement.Read(folders.Data) : null;
+        var opened = GameWindow.TryOpenWindow(launch.Fullscreen ? true : launch.Windowed ? false : null, errors, remembered);
         var host = making.GetAwaiter().GetResult();
         if (!opened)
         {
@@ -173,13 +175,18 @@ public static class GameLauncher
             host.Services.Log.Debug(launch.Mute ? "Sound is off for this run (--mute)" : "No audio device found: the game runs silent");
         }
 
+        if (remembered?.Problem is { } unreadable)
+        {
+            host.Services.Log.Error(unreadable);
+        }
+
         var window = GameWindow.Show(host);
         using var signals = new StopSignals(host.Services);
         try
         {
             if (play is null)
             {
-                window.Run();
+                window.Run(remembered);
                 return 0;
             }
 

@@ -69,9 +69,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
     /// <summary>
     /// Opens the window (checking for a display first: raylib takes the process down when there is none).
-    /// Returns false, having said why on <paramref name="errors"/>, when it cannot.
+    /// Returns false, having said why on <paramref name="errors"/>, when it cannot. With <paramref name="remembered"/>
+    /// the window opens as it was at the last close, unless <paramref name="fullscreen"/> says otherwise; without,
+    /// full screen when that says so.
     /// </summary>
-    public static bool TryOpenWindow(bool fullscreen, TextWriter errors)
+    public static bool TryOpenWindow(bool? fullscreen, TextWriter errors, RememberedPlacement? remembered = null)
     {
         ArgumentNullException.ThrowIfNull(errors);
         if (MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
@@ -81,7 +83,8 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // A window that goes back to its place is shown only once it is there.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (remembered is null ? 0 : ConfigFlags.HiddenWindow));
         Raylib.InitWindow(OpeningWidth, OpeningHeight, "Moonvale");
         if (!Raylib.IsWindowReady())
         {
@@ -93,7 +96,13 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen)
+        if (remembered is not null)
+        {
+            fullscreen = remembered.Apply(fullscreen, SmallestWidth, SmallestHeight);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        if (fullscreen == true)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -108,8 +117,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         return new GameWindow(host);
     }
 
-    /// <summary>The player's run: real frame times, the player's input, until the window is closed.</summary>
-    public void Run()
+    /// <summary>
+    /// The player's run: real frame times, the player's input, until the window is closed; then the window's size
+    /// and place are kept in <paramref name="remembered"/> when given.
+    /// </summary>
+    public void Run(RememberedPlacement? remembered)
     {
         hooks = Task.Run(() => GlfwHooks.Find(out hooksMissing));
         var last = Raylib.GetTime();
@@ -127,6 +139,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             }
 
             FollowFocus();
+            remembered?.Follow();
             host.Step(step);
             Present();
             // Sleeps rather than raylib's WaitTime, which spins through the end of each wait: idle frames stay cheap.
@@ -135,6 +148,12 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             {
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
+        }
+
+        remembered?.Save();
+        if (remembered?.Problem is { } problem)
+        {
+            host.Services.Log.Error(problem);
         }
 
         host.SetBackground(true);

@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     public static TheoryData<string[], LaunchOptions> Launches => new()
     {
         { [], new LaunchOptions() },
-        { ["--windowed", "--mute"], new LaunchOptions { Mute = true } },
+        { ["--windowed", "--mute"], new LaunchOptions { Windowed = true, Mute = true } },
         { ["--fullscreen", "--data-dir", "/tmp/mv"], new LaunchOptions { Fullscreen = true, DataDir = "/tmp/mv" } },
         {
             ["--headless", "--driver", "run.txt", "--trace", "out.jsonl"],
