@@ -60,8 +60,9 @@ public static class CommandLine
         var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
         lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
         var po = PoCommand.Build(content, output, error);
+        var play = PlayCommand.Build(content, output, error);
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po, play };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Lang;
+using Moonvale.Story.Playthrough;
 using Moonvale.Tests.Support;
 using Xunit.Abstractions;
 
@@ -22,7 +23,7 @@ public abstract class PlaythroughTests(ITestOutputHelper output)
     public void Every_line_and_every_option_is_played_to_the_chapters_end(string language)
     {
         var path = Path.Combine(TestPaths.Content, "scripts", language, $"Dialogue{Chapter.ToString(CultureInfo.InvariantCulture)}.txt");
-        var coverage = File.Exists(path) ? new ChapterCoverage(path, language, Chapter).Play() : null;
+        var coverage = File.Exists(path) ? new ChapterCoverage(TestPaths.Content, Path.GetRelativePath(TestPaths.Repository, path), language, Chapter).Play() : null;
         Say(coverage?.Summary() ?? $"{language} chapter {Chapter}: not written yet (no {Path.GetRelativePath(TestPaths.Repository, path)}), skipped");
         if (PlaythroughLedger.Record(language, Chapter, coverage) is { } summary)
         {

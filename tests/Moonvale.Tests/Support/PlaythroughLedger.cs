@@ -1,4 +1,4 @@
-using System.Globalization;
+using Moonvale.Story.Playthrough;
 using Moonvale.Story.Script;
 
 namespace Moonvale.Tests.Support;
@@ -21,21 +21,7 @@ public static class PlaythroughLedger
             }
 
             chapters[chapter] = coverage;
-            return chapters.Count == ChapterScripts.ChapterCount ? Summary(language, [.. chapters.Values.OfType<ChapterCoverage>()]) : null;
+            return chapters.Count == ChapterScripts.ChapterCount ? ChapterCoverage.LanguageSummary(language, [.. chapters.Values.OfType<ChapterCoverage>()]) : null;
         }
-    }
-
-    private static string Summary(string language, List<ChapterCoverage> played)
-    {
-        if (played.Count == 0)
-        {
-            return $"{language}: no chapter written yet";
-        }
-
-        var failing = played.Count(c => c.Failures.Count > 0);
-        var lines = $"lines shown {played.Sum(c => c.LinesShown)}/{played.Sum(c => c.Lines)}";
-        var options = $"options taken {played.Sum(c => c.OptionsTaken)}/{played.Sum(c => c.Options)} of {played.Sum(c => c.Choices)} choices";
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{language}: {played.Count} of {ChapterScripts.ChapterCount} chapters played, {lines}, {options}, {played.Sum(c => c.Plays)} plays, {played.Sum(c => c.Time.TotalSeconds):0.0} s{(failing == 0 ? "" : $", {failing} chapter(s) failing")}");
     }
 }
