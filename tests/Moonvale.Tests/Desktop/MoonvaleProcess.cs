@@ -46,4 +46,15 @@ public static class MoonvaleProcess
         process.StandardInput.Close();
         return process;
     }
+
+    /// <summary>Ends a started run that is still going, as a test's clean-up after a failure.</summary>
+    public static void StopIfRunning(Process game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (!game.HasExited)
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
 }

@@ -55,11 +55,7 @@ public sealed class RememberedWindowTests
         }
         finally
         {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
+            MoonvaleProcess.StopIfRunning(game);
         }
     }
 }

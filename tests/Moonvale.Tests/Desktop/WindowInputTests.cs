@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Moonvale.Tests.Support;
@@ -29,9 +28,12 @@ public sealed class WindowInputTests
             display.Click(window, skip);
             Thread.Sleep(2500);
             display.Click(window, chapter);
-            Thread.Sleep(8000);
+
+            // Each spoken line is typed out before a tap goes on (a tap while it types is not taken); a line of this
+            // chapter's opening takes up to seven seconds.
+            Thread.Sleep(10000);
             display.Key("space");
-            Thread.Sleep(8000);
+            Thread.Sleep(10000);
             display.Key("space");
             Thread.Sleep(1500);
             display.Key("Escape");
@@ -43,7 +45,7 @@ public sealed class WindowInputTests
         }
         finally
         {
-            StopIfRunning(game);
+            MoonvaleProcess.StopIfRunning(game);
         }
 
         var events = File.ReadLines(trace).Select(line => JsonDocument.Parse(line).RootElement).ToList();
@@ -79,13 +81,4 @@ public sealed class WindowInputTests
 
     private static Vector2 Place(GameRun run, string button) =>
         Vector2.Transform(Vector2.Zero, run.Host.ActiveButtons().Single(b => b.Name == button).WorldTransform);
-
-    private static void StopIfRunning(Process game)
-    {
-        if (!game.HasExited)
-        {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
-    }
 }
