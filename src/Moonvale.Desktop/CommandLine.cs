@@ -61,8 +61,9 @@ public static class CommandLine
         lint.SetAction(parsed => LintCommand.Run(parsed.GetValue(content), output, error));
         var po = PoCommand.Build(content, output, error);
         var play = PlayCommand.Build(content, output, error);
+        var transcript = TranscriptCommand.Build(content, output, error);
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po, play };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po, play, transcript };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))

@@ -153,12 +153,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             }
         }
 
-        var name = characterName switch
-        {
-            "System" => "",
-            "Vazu" => PlayerName,
-            _ => characterName,
-        };
+        var name = NamePlate.For(characterName, PlayerName);
         if (IsArabic)
         {
             ShowArabicName(name);

@@ -1,0 +1,13 @@
+namespace Moonvale.Story.Text;
+
+/// <summary>What the name plate over a spoken line shows for the script's speaker.</summary>
+public static class NamePlate
+{
+    /// <summary>The heroine's lines carry the player's name, the game's own lines ("System") none, everyone else their script name.</summary>
+    public static string For(string speaker, string playerName) => speaker switch
+    {
+        "System" => "",
+        NameSubstitution.DefaultName => playerName,
+        _ => speaker,
+    };
+}
