@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonvale.Desktop.Drawing;
 using Moonvale.Desktop.Input;
+using Moonvale.Platform.Content;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Hosting.Driving;
 using Raylib_cs;
@@ -93,6 +94,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         }
 
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+        WindowIcon.Set(ContentFolder.Locate());
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
