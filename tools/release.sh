@@ -8,7 +8,7 @@
 #   tools/release.sh linux-x64    only the ones named
 #
 # Every archive is checked before it is written: the native raylib library of its platform, the executable,
-# the content, and a notice for every package the build ships. The Linux build, which can run here, must
+# the content, and a notice for every package the build ships (and on Linux the install scripts). The Linux build, which can run here, must
 # also answer --version with the version its name carries.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -64,12 +64,28 @@ write_notices() {
   } >"$stage/THIRD-PARTY-NOTICES.txt"
 }
 
+# The menu entry, metainfo and install scripts; the icons are already in the content (pictures/UI/AppIcon).
+add_desktop_files() {
+  local stage=$1
+  install -m 755 packaging/linux/install.sh packaging/linux/uninstall.sh "$stage/"
+  install -D -m 644 packaging/linux/io.moonvale.Moonvale.desktop "$stage/share/applications/io.moonvale.Moonvale.desktop"
+  install -D -m 644 packaging/linux/io.moonvale.Moonvale.metainfo.xml "$stage/share/metainfo/io.moonvale.Moonvale.metainfo.xml"
+}
+
 check_stage() {
   local stage=$1 rid=$2 file package name
   for file in "$(executable "$rid")" "$(native_library "$rid")" Raylib-cs.dll moonvale.dll content/texts/English.json \
-    content/scripts/English/Dialogue1.txt content/fonts/DejaVuSans.ttf content/pictures/UI/Splash.png THIRD-PARTY-NOTICES.txt; do
+    content/scripts/English/Dialogue1.txt content/fonts/DejaVuSans.ttf content/pictures/UI/Splash.png content/pictures/UI/AppIcon/512.png \
+    THIRD-PARTY-NOTICES.txt; do
     [ -f "$stage/$file" ] || fail "$rid: the build lacks $file"
   done
+  case $rid in
+    linux-*)
+      for file in install.sh uninstall.sh share/applications/io.moonvale.Moonvale.desktop share/metainfo/io.moonvale.Moonvale.metainfo.xml; do
+        [ -f "$stage/$file" ] || fail "$rid: the build lacks $file"
+      done
+      ;;
+  esac
 
   while read -r package; do
     name=${package%/*}
@@ -90,6 +106,9 @@ for rid in "${rids[@]}"; do
     { cat "$out/$name.publish.log" >&2; fail "$rid: dotnet publish failed"; }
 
   write_notices "$stage" "$rid"
+  case $rid in
+    linux-*) add_desktop_files "$stage" ;;
+  esac
   check_stage "$stage" "$rid"
 
   if [ "$rid" = linux-x64 ] && [ "$(uname -sm)" = "Linux x86_64" ]; then
