@@ -49,18 +49,25 @@ shipped_packages() {
          /"type": "(package|runtimepack)"/ { print name }'
 }
 
+# The notices: ours, then the fonts' licence, then the licence and notices files each shipped package carries.
 write_notices() {
-  local stage=$1 rid=$2 runtime
-  runtime=$(shipped_packages "$stage/moonvale.deps.json" | sed -n 's|^runtimepack\.||p')
-  local runtime_folder
-  runtime_folder="$packages/$(echo "${runtime%/*}" | tr '[:upper:]' '[:lower:]')/${runtime#*/}"
-  [ -f "$runtime_folder/THIRD-PARTY-NOTICES.TXT" ] || fail "$rid: the .NET runtime's notices are missing from $runtime_folder"
+  local stage=$1 package id version folder file
   {
     cat packaging/THIRD-PARTY-NOTICES.txt
     printf '\n\nThe DejaVu fonts licence (content/fonts/LICENSE-DejaVu.txt)\n-----------------------------------------------------------\n'
     cat content/fonts/LICENSE-DejaVu.txt
-    printf '\n\nThe .NET runtime'"'"'s notices (%s)\n-------------------------------------------\n' "${runtime%/*}"
-    cat "$runtime_folder/THIRD-PARTY-NOTICES.TXT"
+    while read -r package; do
+      id=${package%/*}
+      id=${id#runtimepack.}
+      version=${package#*/}
+      folder=$packages/$(echo "$id" | tr '[:upper:]' '[:lower:]')/$version
+      [ -d "$folder" ] || fail "$rid: the package $id $version is not in $packages"
+      for file in "$folder"/LICEN[CS]E* "$folder"/THIRD-PARTY-NOTICES*; do
+        [ -f "$file" ] || continue
+        printf '\n\n%s %s: %s, as the package ships it\n--------------------------------------------------\n' "$id" "$version" "${file##*/}"
+        cat "$file"
+      done
+    done < <(shipped_packages "$stage/moonvale.deps.json")
   } >"$stage/THIRD-PARTY-NOTICES.txt"
 }
 
@@ -105,7 +112,7 @@ for rid in "${rids[@]}"; do
     -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en -o "$stage" --nologo -v quiet >"$out/$name.publish.log" 2>&1 ||
     { cat "$out/$name.publish.log" >&2; fail "$rid: dotnet publish failed"; }
 
-  write_notices "$stage" "$rid"
+  write_notices "$stage"
   case $rid in
     linux-*) add_desktop_files "$stage" ;;
   esac
@@ -124,6 +131,14 @@ for rid in "${rids[@]}"; do
       ;;
     *) tar -C "$out/stage" -czf "$out/$name.tar.gz" "$name" ;;
   esac
+  # What the player downloads, read back: the archive itself must hold the platform's raylib and the content.
+  case $rid in
+    win-*) listing=$(unzip -Z1 "$out/$name.zip") ;;
+    *) listing=$(tar -tzf "$out/$name.tar.gz") ;;
+  esac
+  for file in "$(executable "$rid")" "$(native_library "$rid")" content/texts/English.json content/pictures/UI/AppIcon/512.png; do
+    grep -qx "$name/$file" <<<"$listing" || fail "$rid: the archive lacks $file"
+  done
   rm -f "$out/$name.publish.log"
   echo "release: $(ls "$out/$name".* )"
 done
