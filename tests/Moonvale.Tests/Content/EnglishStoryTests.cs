@@ -49,7 +49,7 @@ public class EnglishStoryTests
         var animations = All.Where(l => l.name == LineKinds.Animation).Select(l => l.content).ToHashSet();
         Assert.Superset(new HashSet<string> { "FadeOut", "Forward", "ScreenWrapUpRight", "ClockAnimation" }, animations);
         Assert.Contains(All, l => l.name == LineKinds.Sound && l.content == "BGM" && l.expression < 0);
-        Assert.Contains(All, l => l.name == LineKinds.HeadsUp && l.content == "Damien will remember that.");
+        Assert.Contains(All, l => l.name == LineKinds.HeadsUp && l.content.StartsWith("Damien will remember", StringComparison.Ordinal));
         var options = All.Where(l => l.name == LineKinds.Options).SelectMany(l => l.options).ToList();
         Assert.Contains(options, o => o.Split(':')[0].EndsWith("_PREMIUM", StringComparison.Ordinal));
         Assert.Contains(options, o => o.Split(':')[0].EndsWith("_PREMIUM_03", StringComparison.Ordinal));

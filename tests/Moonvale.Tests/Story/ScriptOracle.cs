@@ -86,6 +86,10 @@ internal static class ScriptOracle
                 return f.Length >= 2 ? plain with { Content = f[1] } : null;
             case "Dress" or "Sound":
                 return f.Length >= 3 && Number(f[2]) is { } n ? plain with { Content = f[1], Expression = n } : null;
+            case "IfNoted":
+                return f.Length >= 3 && Number(f[2]) is { } target ? plain with { Content = f[1], Expression = target } : null;
+            case "IfStanding":
+                return f.Length >= 4 && Number(f[2]) is { } value && Number(f[3]) is { } jump ? plain with { Content = f[1], Expression = jump, BgIndex = value } : null;
             default:
                 return f.Length >= 5 && Number(f[2]) is { } e ? new Record(name, f[1], e, f[3], f[4], [], 0) : null;
         }

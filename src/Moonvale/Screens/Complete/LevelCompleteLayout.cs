@@ -44,8 +44,18 @@ internal static class LevelCompleteLayout
             screen.HomeClicked();
         });
         screen.baseButtonsMenu = body.AddBehaviour(bar);
+        Remembered(root, screen, services);
         BonusPopup(root, screen, services);
         return root;
+    }
+
+    /// <summary>Below the panel: what the chapter's choices changed, a heading and up to three notices.</summary>
+    private static void Remembered(Element root, LevelCompletePanel screen, GameServices services)
+    {
+        screen.rememberedTitle = Ui.Label(root, "rememberedTitle", services.Ui("choicesChanged"), 0, -425, 640, 50, 30, Palette.Cream, bold: true);
+        screen.rememberedLines = Enumerable.Range(0, 3)
+            .Select(i => Ui.Label(root, "remembered" + i.ToString(CultureInfo.InvariantCulture), "", 0, -490 - 62 * i, 660, 60, 25, Palette.Cream))
+            .ToList();
     }
 
     private static void BonusPopup(Element root, LevelCompletePanel screen, GameServices services)

@@ -4,7 +4,9 @@ using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Tweening;
+using Moonvale.Save;
 using Moonvale.Services.Ads;
+using Moonvale.Story.Script;
 
 namespace Moonvale.Screens.Complete;
 
@@ -30,6 +32,12 @@ public sealed class LevelCompletePanel : BaseMenu
 
     /// <summary>The gem balance under the gem.</summary>
     public TextElement gemsText = null!;
+
+    /// <summary>The heading over what the chapter's choices changed; shown only when something did.</summary>
+    public TextElement rememberedTitle = null!;
+
+    /// <summary>One line each for the last heads-up notices of the chapter's play.</summary>
+    public IReadOnlyList<TextElement> rememberedLines = [];
 
     public void On2XCoinsGemsButtonClicked()
     {
@@ -69,6 +77,29 @@ public sealed class LevelCompletePanel : BaseMenu
         ArabicText.SetText(chapterTitle, chapter.ToString(CultureInfo.InvariantCulture) + ". "
             + Services.Texts().ChapterTitle(Game.persistentData.CurrentLanguage, chapter));
         ShowGems();
+        ShowRemembered(chapter);
+    }
+
+    /// <summary>What the chapter's choices changed, in the words of the heads-up notices it showed on this play.</summary>
+    private void ShowRemembered(int chapter)
+    {
+        var lines = Services.Singletons.Get<DialogueParser>().Lines;
+        var notices = new ChapterMemory(Services.Preferences, Services.Log).HeadsUpsShown(chapter)
+            .Where(n => n < lines.Count && lines[n].name == LineKinds.HeadsUp)
+            .Select(n => lines[n].content).Distinct().TakeLast(rememberedLines.Count).ToList();
+        rememberedTitle.SetActive(notices.Count > 0);
+        for (var i = 0; i < rememberedLines.Count; i++)
+        {
+            var text = i < notices.Count ? notices[i] : "";
+            if (ArabicText.HasArabicLetters(text))
+            {
+                ArabicText.Show(rememberedLines[i], ArabicText.Display(text));
+            }
+            else
+            {
+                rememberedLines[i].Text = text;
+            }
+        }
     }
 
     private void ShowGems() => gemsText.Text = Game.persistentData.Total_Gems.ToString(CultureInfo.InvariantCulture);

@@ -67,6 +67,8 @@ internal static class LanguageParity
             LineKinds.Sound => [("sound kind", e.content, t.content), ("clip", Number(e.expression), Number(t.expression))],
             LineKinds.DressupPopup => [("outfit list", string.Join(";", e.options), string.Join(";", t.options))],
             LineKinds.Options => OptionFields(e, t),
+            LineKinds.IfNoted => [("flag", e.content, t.content), ("target", Number(e.expression), Number(t.expression))],
+            LineKinds.IfStanding => [("character", e.content, t.content), ("value", Number(e.bgIndex), Number(t.bgIndex)), ("target", Number(e.expression), Number(t.expression))],
             LineKinds.Narrator or LineKinds.Popup or LineKinds.HeadsUp or LineKinds.HairstylePopup => [],
             _ =>
             [
@@ -88,6 +90,7 @@ internal static class LanguageParity
             var b = ChoiceOption.Parse(translated);
             yield return ($"action of option {n}", a.Action ?? "", b.Action ?? "");
             yield return ($"marker of option {n}", a.Marker, b.Marker);
+            yield return ($"notes of option {n}", a.Notes, b.Notes);
         }
     }
 

@@ -58,6 +58,12 @@ public static class LintRules
 
     public static readonly LintRule TooLong = Warning("MV0801", "The text needs more lines than its box shows.");
 
+    public static readonly LintRule NoteMalformed = Error("MV0901", "A memory note or test is malformed: an option's note is not \"note,name\" or \"points,Character,N\", or an \"IfNoted\" or \"IfStanding\" line names no flag, character or line of the file.");
+    public static readonly LintRule FlagNeverNoted = Error("MV0902", "An \"IfNoted\" line tests a flag that no option of the language notes.");
+    public static readonly LintRule FlagNeverRead = Warning("MV0903", "An option notes a flag that no \"IfNoted\" line of this or a later chapter tests.");
+    public static readonly LintRule BranchNeverTaken = Error("MV0904", "One way out of a memory test can never be taken: its flag is noted only in later chapters, or the standing is always at least the value.");
+    public static readonly LintRule StandingOutOfReach = Error("MV0905", "An \"IfStanding\" line asks for more points than all the choices up to it can give.");
+
     public static readonly IReadOnlyList<LintRule> All =
     [
         EmptyLine, TooFewFields, NotANumber, NotUtf8,
@@ -68,6 +74,7 @@ public static class LintRules
         LineCount, KindDiffers, FieldDiffers, NoEnglish, NotAScript,
         MissingGlyph,
         TooLong,
+        NoteMalformed, FlagNeverNoted, FlagNeverRead, BranchNeverTaken, StandingOutOfReach,
     ];
 
     private static LintRule Error(string code, string meaning) => new(code, Severity.Error, meaning);

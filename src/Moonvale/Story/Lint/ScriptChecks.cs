@@ -64,7 +64,8 @@ internal sealed class ScriptChecks
         var (needed, number) = fields[0] switch
         {
             LineKinds.BG => (2, 1),
-            LineKinds.Dress or LineKinds.Sound => (3, 2),
+            LineKinds.Dress or LineKinds.Sound or LineKinds.IfNoted => (3, 2),
+            LineKinds.IfStanding when fields.Length >= 4 => (4, ScriptParser.TryNumber(fields[2], out _) ? 3 : 2),
             _ when !LineKinds.IsKeyword(fields[0]) => (LineKinds.CharacterFields, 2),
             _ => (int.MaxValue, 0),
         };
@@ -116,6 +117,9 @@ internal sealed class ScriptChecks
                 break;
             case LineKinds.Animation or LineKinds.Narrator or LineKinds.HairstylePopup or LineKinds.HeadsUp or LineKinds.Popup:
                 break;
+            case LineKinds.IfNoted or LineKinds.IfStanding:
+                CheckMemoryTest(i, record);
+                break;
             default:
                 CheckCharacterLine(i, record);
                 break;
@@ -158,6 +162,7 @@ internal sealed class ScriptChecks
                 Add(i, LintRules.MarkerNotAtEnd, $"option text \"{option.Text}\" has its marker inside the text; the button shows \"{option.Shown}\"");
             }
 
+            CheckNotes(i, option);
             switch (option.Kind)
             {
                 case null:
@@ -180,6 +185,38 @@ internal sealed class ScriptChecks
                     Add(i, LintRules.UnknownAction, $"option \"{option.Raw}\": \"{option.Kind}\" is not an action (line, dress or scene); the choice just closes");
                     break;
             }
+        }
+    }
+
+    private void CheckMemoryTest(int i, DialogueLine record)
+    {
+        if (!Memory.MemoryNote.IsName(record.content))
+        {
+            Add(i, LintRules.NoteMalformed, $"\"{record.content}\" is no {(record.name == LineKinds.IfNoted ? "flag" : "character")} name (letters, digits and \"_\", up to 40)");
+        }
+        else if (record.name == LineKinds.IfStanding && CharacterTable.IdOf(record.content) < 0)
+        {
+            Add(i, LintRules.NoteMalformed, $"\"{record.content}\" is not a stage character, so no choice gives points with them");
+        }
+
+        if (record.expression < 0 || record.expression >= script.Count)
+        {
+            Add(i, LintRules.NoteMalformed, $"\"{record.name}\" goes on at line number {record.expression}, but the file has lines 0 to {script.Count - 1}");
+        }
+    }
+
+    private void CheckNotes(int i, ChoiceOption option)
+    {
+        try
+        {
+            foreach (var note in Memory.MemoryNote.ParseAll(option.Notes).Where(n => !n.IsFlag && CharacterTable.IdOf(n.Name) < 0))
+            {
+                Add(i, LintRules.NoteMalformed, $"option \"{option.Raw}\" gives points with \"{note.Name}\", who is not a stage character");
+            }
+        }
+        catch (FormatException e)
+        {
+            Add(i, LintRules.NoteMalformed, $"option \"{option.Raw}\": {e.Message}");
         }
     }
 

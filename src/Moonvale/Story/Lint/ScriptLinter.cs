@@ -31,6 +31,11 @@ public static partial class ScriptLinter
             texts?.Run(script, findings);
         }
 
+        foreach (var language in scripts.GroupBy(s => s.Language))
+        {
+            MemoryChecks.Check(language.ToList(), findings);
+        }
+
         var english = scripts.Where(s => s.Language == Languages.English).ToDictionary(s => s.Chapter);
         foreach (var translation in scripts.Where(s => s.Language != Languages.English))
         {

@@ -13,7 +13,9 @@ namespace Moonvale.Story.Playthrough;
 /// Plays one chapter of one language again and again, each time in a fresh headless game, until every option of
 /// every choice has been taken: untaken options first, then an option from which something not yet seen can
 /// still be reached. Each play also picks another outfit and hairstyle. Records every line shown, from the
-/// trace's "line" events, so lines reached only through jumps count too.
+/// trace's "line" events, so lines reached only through jumps count too. A chapter that tests what earlier
+/// chapters noted is played from several remembered pasts (nothing, everything, and each test alone just met
+/// and just missed), and each of its memory tests must go both ways at least once.
 /// </summary>
 public sealed class ChapterCoverage
 {
@@ -28,6 +30,10 @@ public sealed class ChapterCoverage
     private readonly Dictionary<int, bool[]> taken = [];
     private readonly HashSet<int> shown = [];
     private readonly List<string> failures = [];
+    private static readonly bool[] BothWays = [true, false];
+
+    private readonly List<string> pasts;
+    private readonly HashSet<(int Line, bool Taken)> tested = [];
 
     /// <param name="contentRoot">The content folder the games are made from.</param>
     /// <param name="shownPath">The script's path as findings name it (relative to where the command runs).</param>
@@ -44,6 +50,7 @@ public sealed class ChapterCoverage
         flow = ChapterGraph.Build(script.Instructions);
         Language = language;
         Chapter = chapter;
+        pasts = Pasts();
     }
 
     public string Language { get; }
@@ -93,12 +100,20 @@ public sealed class ChapterCoverage
     public ChapterCoverage Play()
     {
         var clock = Stopwatch.StartNew();
+        var lastNews = 0;
         while (Plays < MaxPlays && failures.Count == 0)
         {
-            var seen = (shown.Count, OptionsTaken);
+            var seen = (shown.Count, OptionsTaken, tested.Count);
             PlayOnce(Plays);
             Plays++;
-            if (OptionsTaken == Options || (shown.Count, OptionsTaken) == seen)
+            if ((shown.Count, OptionsTaken, tested.Count) != seen)
+            {
+                lastNews = Plays;
+            }
+
+            // Every past is tried once; after that, a whole round of pasts that finds nothing new ends it.
+            var done = OptionsTaken == Options && LinesShown == script.Count && tested.Count == 2 * MemoryTests().Count();
+            if (Plays >= pasts.Count && (done || Plays - lastNews >= pasts.Count))
             {
                 break;
             }
@@ -118,6 +133,12 @@ public sealed class ChapterCoverage
             if (untaken.Count > 0)
             {
                 failures.Add(At(untaken[0].Line, $"after {Plays} plays, options never taken: {string.Join(", ", untaken.Take(20).Select(u => $"line {u.Line + 1} option {u.Option + 1}"))}"));
+            }
+
+            var oneWay = MemoryTests().SelectMany(i => BothWays.Where(way => !tested.Contains((i, way))).Select(way => (Line: i, Way: way))).ToList();
+            if (oneWay.Count > 0)
+            {
+                failures.Add(At(oneWay[0].Line, $"after {Plays} plays, memory tests never went: {string.Join(", ", oneWay.Take(20).Select(u => $"line {u.Line + 1} {(u.Way ? "to its target" : "on to the next line")}"))}"));
             }
         }
 
@@ -146,6 +167,26 @@ public sealed class ChapterCoverage
 
     private string At(int line, string message) => string.Create(CultureInfo.InvariantCulture, $"{shownPath}:{line + 1}: {message}");
 
+    private IEnumerable<int> MemoryTests() => Enumerable.Range(0, script.Count).Where(i => script.Instructions[i] is MemoryTestLine);
+
+    /// <summary>The remembered pasts to play from, as saved notes: none, every test met, then each test alone met and just missed.</summary>
+    private List<string> Pasts()
+    {
+        var tests = MemoryTests().Select(i => script.Instructions[i]).OfType<MemoryTestLine>().Select(t => t.Condition).ToList();
+        static string Note(Memory.MemoryCondition test, int miss) => test.Value is { } value
+            ? (value - miss == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"points,{test.Name},{value - miss}"))
+            : (miss == 0 ? "note," + test.Name : "");
+        static string Saved(IEnumerable<string> notes) => notes.Where(n => n.Length > 0).ToList() is { Count: > 0 } kept ? "L0=" + string.Join(':', kept) : "";
+        var pasts = new List<string> { "" };
+        if (tests.Count > 0)
+        {
+            pasts.Add(Saved(tests.GroupBy(t => t.Name).Select(g => Note(g.OrderByDescending(t => t.Value ?? 0).First(), 0))));
+            pasts.AddRange(tests.SelectMany(t => new[] { Saved([Note(t, 0)]), Saved([Note(t, 1)]) }));
+        }
+
+        return pasts.Distinct().ToList();
+    }
+
     private IEnumerable<int> ChoiceLines() => Enumerable.Range(0, script.Count).Where(i => script.Instructions[i] is ChoiceLine);
 
     private HashSet<int> BranchTargets()
@@ -157,6 +198,9 @@ public sealed class ChapterCoverage
             {
                 case JumpLine { Target: { } target } when target < script.Count:
                     targets.Add(target);
+                    break;
+                case MemoryTestLine test when test.Target >= 0 && test.Target < script.Count:
+                    targets.Add(test.Target);
                     break;
                 case ChoiceLine choice:
                     targets.UnionWith(choice.Options.Select(o => o.LineTarget ?? i + 1).Where(t => t >= 0 && t < script.Count));
@@ -177,6 +221,12 @@ public sealed class ChapterCoverage
             PickOutfit = (_, pages) => (play + seed) % pages,
             PickHairstyle = _ => (play + seed) % 4,
         };
+        if (Chapter > 1)
+        {
+            // What the earlier chapters left, as one earlier chapter's saved notes.
+            run.Services.Preferences.SetString(Save.ChapterMemory.Key(1), pasts[play % pasts.Count]);
+        }
+
         if (!bot.OpenChapter(Chapter))
         {
             failures.Add(At(0, $"play {play + 1}: the chapter did not open: {string.Join("; ", run.ErrorLines())}"));
@@ -195,6 +245,10 @@ public sealed class ChapterCoverage
             {
                 last = e.GetProperty("n").GetInt32();
                 shown.Add(last);
+            }
+            else if (type == "branch")
+            {
+                tested.Add((e.GetProperty("n").GetInt32(), e.GetProperty("taken").GetBoolean()));
             }
             else if (type == "log" && e.GetProperty("level").GetString() == "error" && errors.Add(e.GetProperty("msg").GetString()!))
             {

@@ -46,6 +46,10 @@ public sealed partial class ChapterRuntime
                 State = State with { Line = jump.Target ?? throw new FormatException($"\"{jump.TargetText}\" is not a line number") };
                 ShowLine();
                 break;
+            case MemoryTestLine test:
+                TakeContent(test.Condition.Name, 0, options);
+                FollowMemory(number, test);
+                break;
             case DressLine dress:
                 TakeContent(dress.Character, dress.Outfit, options);
                 Dress(dress);
@@ -60,6 +64,7 @@ public sealed partial class ChapterRuntime
                 break;
             case HeadsUpLine headsUp:
                 TakeContent(headsUp.Text, 0, options);
+                Remembered.HeadsUp(State.Chapter, number);
                 view.ShowHeadsUp(headsUp.Text);
                 GoOnAtOnce();
                 break;

@@ -87,6 +87,7 @@ public sealed partial class ChapterRuntime
             State = State with { Line = 0 };
         }
 
+        StartMemory();
         view.ChapterOpening();
         ShowLine();
         MoveOn();
@@ -137,6 +138,7 @@ public sealed partial class ChapterRuntime
 
         view.CloseChoice();
         SetWaiting(Waiting.Choosing, false);
+        RememberPick(option);
         switch (kind)
         {
             case ChoiceOption.LineAction:

@@ -71,6 +71,9 @@ public sealed record ChapterState
     /// <summary>The outfit index last picked in the dress-up activity; -1 until then.</summary>
     public int PickedOutfit { get; init; } = -1;
 
+    /// <summary>What the story remembers: what the earlier chapters' choices noted and this chapter's so far.</summary>
+    public Memory.StoryMemory Memory { get; init; } = Moonvale.Story.Memory.StoryMemory.Empty;
+
     /// <summary>The line saved as the reading position when the player leaves now.</summary>
     public int ReadingPosition => Line - 1;
 

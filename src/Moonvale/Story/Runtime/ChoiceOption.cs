@@ -16,6 +16,9 @@ public sealed record ChoiceOption(string Raw, string? Text, string? Action, stri
     /// <summary>The "line" target, or null for another kind or an argument that is no number.</summary>
     public int? LineTarget => Kind == LineAction && Argument is not null ? Instruction.Number(Argument) : null;
 
+    /// <summary>What the option notes when picked: its parts after the action ("note,stayed:points,Damien,1"), or "".</summary>
+    public string Notes => Memory.MemoryNote.NotesOf(Raw);
+
     /// <summary>The marker at the end of the text ("_PREMIUM", "_PREMIUM_03") or "", as far as the button cuts it.</summary>
     public string Marker => Text is null || Shown is null ? "" : Text[Shown.Length..];
 

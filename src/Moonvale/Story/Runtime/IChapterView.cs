@@ -92,6 +92,12 @@ public interface IChapterView
 
     /// <summary>The chapter is complete; the chapter-complete screen follows, or the end screen after the last chapter.</summary>
     void ChapterCompleted(bool lastChapter);
+
+    /// <summary>The memory test at <paramref name="line"/> goes to its target (<paramref name="taken"/>) or on to the next line.</summary>
+    void TestedMemory(int line, Memory.MemoryCondition condition, bool taken);
+
+    /// <summary>The choice at <paramref name="line"/> noted these.</summary>
+    void Noted(int line, IReadOnlyList<Memory.MemoryNote> notes);
 }
 
 /// <summary>The game's events a chapter reports, each sent only while the player's consent stands.</summary>

@@ -1,3 +1,4 @@
+using Moonvale.Story.Memory;
 using Moonvale.Story.Script;
 
 namespace Moonvale.Story.Runtime;
@@ -30,6 +31,8 @@ public abstract record Instruction
             LineKinds.HairstylePopup => new HairstyleLine(line.content),
             LineKinds.HeadsUp => new HeadsUpLine(line.content),
             LineKinds.Popup => new PopupLine(line.content),
+            LineKinds.IfNoted => new MemoryTestLine(new MemoryCondition(line.content, null), line.expression),
+            LineKinds.IfStanding => new MemoryTestLine(new MemoryCondition(line.content, line.bgIndex), line.expression),
             _ => new CharacterLine(line.name, line.content, line.expression, line.position, line.popupType),
         };
     }
@@ -57,6 +60,12 @@ public sealed record AnimationLine(string Animation, string TimeText) : Instruct
 
 /// <summary>"AutoJump": go on at line <paramref name="Target"/> at once; null when the field is no number.</summary>
 public sealed record JumpLine(string TargetText, int? Target) : Instruction;
+
+/// <summary>
+/// "IfNoted" or "IfStanding": go on at line <paramref name="Target"/> at once when what earlier choices noted meets
+/// <paramref name="Condition"/>, otherwise at the next line.
+/// </summary>
+public sealed record MemoryTestLine(MemoryCondition Condition, int Target) : Instruction;
 
 /// <summary>"Item": item <paramref name="Item"/> on the phone screen until the next tap; null when the field is no number.</summary>
 public sealed record ItemLine(string ItemText, int? Item) : Instruction;

@@ -44,7 +44,7 @@ public static class Successors
         AnimationLine { Plays: true } => Continuation.AfterAnimation,
         ChoiceLine => Continuation.OnChoice,
         DressupLine or HairstyleLine => Continuation.AfterActivity,
-        JumpLine => Continuation.Jumps,
+        JumpLine or MemoryTestLine => Continuation.Jumps,
         EndLine => Continuation.Ends,
         _ => Continuation.OnTap,
     };
@@ -64,6 +64,9 @@ public static class Successors
                 return choice.Options.Select(o => OptionTarget(o, next, count)).OfType<int>().Distinct();
             case JumpLine jump:
                 return [Target(jump.Target, next, count)];
+            case MemoryTestLine test:
+                // Either way out: which one depends on what earlier choices noted.
+                return new[] { Target(test.Target, next, count), next }.Distinct();
             case EndLine { Chapter: not null }:
                 return [];
             default:

@@ -16,6 +16,8 @@ public static class LineKinds
     public const string HairstylePopup = "HairstylePopup";
     public const string HeadsUp = "HeadsUp";
     public const string Popup = "Popup";
+    public const string IfNoted = "IfNoted";
+    public const string IfStanding = "IfStanding";
 
     public const string ClockAnimation = "ClockAnimation";
 
@@ -23,7 +25,7 @@ public static class LineKinds
     public const int CharacterFields = 5;
 
     public static readonly IReadOnlyList<string> Keywords =
-        [Options, BG, Animation, AutoJump, Item, EndChapter, Dress, Sound, Narrator, DressupPopup, HairstylePopup, HeadsUp, Popup];
+        [Options, BG, Animation, AutoJump, Item, EndChapter, Dress, Sound, Narrator, DressupPopup, HairstylePopup, HeadsUp, Popup, IfNoted, IfStanding];
 
     public static bool IsKeyword(string firstField) => Keywords.Contains(firstField);
 }

@@ -61,6 +61,14 @@ public static class ScriptParser
                 return Needs(f, 3) ?? Number(f, 2, n => new DialogueLine(kind, "", 0, "", "") { content = f[1], expression = n });
             case LineKinds.DressupPopup:
                 return (new DialogueLine(kind, "", 0, "", "") { options = f[1..] }, null);
+            case LineKinds.IfNoted:
+                // The flag in content, the target line in expression.
+                return Needs(f, 3) ?? Number(f, 2, n => new DialogueLine(kind, f[1], n, "", ""));
+            case LineKinds.IfStanding:
+                // The character in content, the value in bgIndex, the target line in expression.
+                return Needs(f, 4) ?? (TryNumber(f[2], out var value)
+                    ? Number(f, 3, n => new DialogueLine(kind, f[1], n, "", "") { bgIndex = value })
+                    : NotANumber(f, 2));
             default:
                 if (f.Length < LineKinds.CharacterFields)
                 {
@@ -92,9 +100,10 @@ public static class ScriptParser
         f.Length >= count ? null : (null, reason ?? $"a \"{f[0]}\" line needs {count} fields, found {f.Length}");
 
     private static (DialogueLine?, string?) Number(string[] f, int index, Func<int, DialogueLine> make) =>
-        TryNumber(f[index], out var n)
-            ? (make(n), null)
-            : (null, $"field {index + 1} of a \"{(LineKinds.IsKeyword(f[0]) ? f[0] : "character")}\" line must be a whole number, found \"{Shorten(f[index])}\"");
+        TryNumber(f[index], out var n) ? (make(n), null) : NotANumber(f, index);
+
+    private static (DialogueLine?, string?) NotANumber(string[] f, int index) =>
+        (null, $"field {index + 1} of a \"{(LineKinds.IsKeyword(f[0]) ? f[0] : "character")}\" line must be a whole number, found \"{Shorten(f[index])}\"");
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -50,6 +50,11 @@ internal sealed class TranscriptView(Action<string> write) : IChapterView, IStor
 
     public void ShowBackground(int background) => write($"  background {background}");
 
+    public void TestedMemory(int line, Moonvale.Story.Memory.MemoryCondition condition, bool taken) =>
+        write($"  memory {condition.Name}{(condition.Value is { } v ? " >= " + v.ToString(CultureInfo.InvariantCulture) : "")}: {(taken ? "jumps" : "goes on")}");
+
+    public void Noted(int line, IReadOnlyList<Moonvale.Story.Memory.MemoryNote> notes) => write($"  noted {string.Join(':', notes)}");
+
     public void ClearForBackground()
     {
     }
