@@ -23,6 +23,10 @@ public sealed class Renderer : IDisposable
     private readonly TextPainter texts;
     private readonly CanvasBuffer buffer = new();
     private readonly DamageTracker damage = new();
+    private readonly List<PixelRect> unshown = [];
+    private bool unshownAll;
+    private bool backBufferKept;
+    private bool resized;
     private Letterbox box;
 
     public Renderer(ContentFolder content, GameLog log)
@@ -40,10 +44,13 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public bool Update(Element? canvas, Letterbox box, int width, int height, bool all)
     {
-        all |= buffer.Fit(width, height);
+        var fresh = buffer.Fit(width, height);
+        all |= fresh;
+        resized |= fresh;
         if (canvas is null || box.Scale <= 0)
         {
             damage.Forget();
+            unshownAll = true;
             buffer.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             buffer.EndDrawing();
@@ -61,6 +68,8 @@ public sealed class Renderer : IDisposable
             return false;
         }
 
+        unshownAll |= damage.Region.IsFull;
+        unshown.AddRange(damage.Region.Rectangles);
         buffer.BeginDrawing();
 
         // Pictures wider than the canvas (a stage panned to the speaker) are cut at its edges, so the bars stay
@@ -93,11 +102,65 @@ public sealed class Renderer : IDisposable
     /// <summary>How many pictures have been loaded so far.</summary>
     public int PicturesLoaded => textures.Loads;
 
-    /// <summary>Shows the kept picture, between the window's BeginDrawing and EndDrawing.</summary>
-    public void Present() => buffer.CopyToWindow();
+    /// <summary>
+    /// Shows the kept picture in the window as a frame of its own. Where the driver can show parts of the back
+    /// buffer, that buffer is never swapped away, so only what changed since the last frame is copied into it and
+    /// shown; elsewhere all of it is copied and the buffers swapped. <paramref name="whole"/> shows all of it
+    /// again, for a window that the window system has exposed.
+    /// </summary>
+    public void Show(bool whole)
+    {
+        Raylib.BeginDrawing();
+
+        // The software renderer takes in a new window size only at a swap, and copying a part of the window it
+        // does not know is an X error, which ends the process: a frame at a new size swaps.
+        if (!FrontBufferCopy.Available || resized)
+        {
+            resized = false;
+            Present();
+            Raylib.EndDrawing();
+            return;
+        }
+
+        var rects = backBufferKept && !unshownAll && !whole ? unshown : null;
+        buffer.CopyToWindow(rects);
+        if (rects is null)
+        {
+            FrontBufferCopy.Copy(new PixelRect(0, 0, buffer.Width, buffer.Height), buffer.Height);
+        }
+        else
+        {
+            foreach (var rect in rects)
+            {
+                FrontBufferCopy.Copy(rect.ClampTo(new PixelRect(0, 0, buffer.Width, buffer.Height)), buffer.Height);
+            }
+        }
+
+        // What EndDrawing does but the swap.
+        Raylib.PollInputEvents();
+        backBufferKept = true;
+        ClearUnshown();
+    }
+
+    /// <summary>
+    /// Copies all of the kept picture into the back buffer, between the window's BeginDrawing and EndDrawing:
+    /// the swap that follows leaves the back buffer's pixels unknown.
+    /// </summary>
+    public void Present()
+    {
+        buffer.CopyToWindow(null);
+        backBufferKept = false;
+        ClearUnshown();
+    }
 
     /// <summary>The kept picture's pixels, to compare it with one drawn whole.</summary>
     public byte[] ReadPixels() => buffer.ReadPixels();
+
+    /// <summary>
+    /// What the window shows after <see cref="Show"/>, in the order of <see cref="ReadPixels"/>; null where the
+    /// buffers are swapped, which leaves nothing to read.
+    /// </summary>
+    public byte[]? ReadShownPixels() => backBufferKept ? CanvasBuffer.ReadWindowPixels() : null;
 
     public void Dispose()
     {
@@ -285,5 +348,11 @@ public sealed class Renderer : IDisposable
         f[15] = 1;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(f);
+    }
+
+    private void ClearUnshown()
+    {
+        unshown.Clear();
+        unshownAll = false;
     }
 }

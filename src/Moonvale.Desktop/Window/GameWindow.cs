@@ -185,6 +185,14 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Update(host.Canvas, Box, width, height, all: false);
         var kept = renderer.ReadPixels();
+
+        // The window is given only what changed since the last frame; what it shows must be the kept picture.
+        renderer.Show(whole: false);
+        if (renderer.ReadShownPixels() is { } shown && DifferingPixels(kept, shown) is > 0 and var stale)
+        {
+            throw new DriverException($"the window shows a picture that differs from the kept one at {stale} pixels");
+        }
+
         renderer.Update(host.Canvas, Box, width, height, all: true);
         var differing = DifferingPixels(kept, renderer.ReadPixels());
         host.Services.Tree.ClearChanged();
@@ -267,9 +275,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             return;
         }
 
-        Raylib.BeginDrawing();
-        renderer.Present();
-        Raylib.EndDrawing();
+        renderer.Show(whole: repaint);
         redraw = false;
         repaint = false;
     }
