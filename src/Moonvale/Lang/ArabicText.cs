@@ -43,7 +43,7 @@ public sealed class ArabicText
     }
 
     /// <summary>The text to show for <paramref name="arabic"/>, shaped and reordered.</summary>
-    public static string Display(string arabic) => Reorder(ArabicShaper.Shape(arabic, showHarakat: false));
+    public static string Display(string arabic) => ArabicShaper.ShapeForDisplay(arabic);
 
     /// <summary>
     /// The reversal every right-to-left text goes through: the pieces between spaces in reverse order, each

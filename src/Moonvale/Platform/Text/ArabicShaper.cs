@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Moonvale.Platform.Text;
 
 /// <summary>
@@ -7,6 +10,11 @@ namespace Moonvale.Platform.Text;
 /// </summary>
 public static class ArabicShaper
 {
+    [ThreadStatic]
+    private static StringBuilder? displayBuilder;
+
+    private static StringBuilder DisplayBuilder => displayBuilder ??= new StringBuilder(256);
+
     /// <summary>
     /// The shaped text, ready for the piece reversal: spaces still separate the same words, each piece holds its
     /// characters in drawing order, and the pieces stand in the order that the reversal turns into the visual line.
@@ -26,45 +34,90 @@ public static class ArabicShaper
     public static string JoinLetters(string text, bool dropHarakat)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var letters = Prepare(text, dropHarakat);
-        var shaped = new char[letters.Length];
-        var count = 0;
-        for (var i = 0; i < letters.Length; i++)
+        var shaped = ArrayPool<char>.Shared.Rent(text.Length);
+        try
         {
-            var c = letters[i];
-            if (c is ArabicLetters.ZeroWidthJoiner or ArabicLetters.ZeroWidthNonJoiner)
-            {
-                continue;
-            }
+            return new string(shaped, 0, JoinLetters(text, dropHarakat, shaped));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(shaped);
+        }
+    }
 
-            var joining = ArabicLetters.JoiningOf(c);
-            if (c == ArabicLetters.Lam)
+    /// <summary>
+    /// The line as a right-to-left text element shows it: the letters joined, harakat dropped, the text in visual
+    /// order and one space after it. This is what reversing <see cref="Shape"/>'s pieces again, each followed by a
+    /// space, comes to; it is made with no string but the one returned.
+    /// </summary>
+    public static string ShapeForDisplay(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var shaped = ArrayPool<char>.Shared.Rent(text.Length);
+        var visual = DisplayBuilder;
+        try
+        {
+            var count = JoinLetters(text, dropHarakat: true, shaped);
+            visual.Clear();
+            RightToLeftOrder.AppendVisual(shaped.AsSpan(0, count), visual);
+            return visual.Append(' ').ToString();
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(shaped);
+            visual.Clear();
+        }
+    }
+
+    /// <summary>Writes the joined letters into <paramref name="shaped"/>, as long as the text at least; returns how many.</summary>
+    private static int JoinLetters(string text, bool dropHarakat, Span<char> shaped)
+    {
+        var buffer = ArrayPool<char>.Shared.Rent(text.Length);
+        try
+        {
+            ReadOnlySpan<char> letters = buffer.AsSpan(0, Prepare(text, dropHarakat, buffer));
+            var count = 0;
+            for (var i = 0; i < letters.Length; i++)
             {
-                var next = Neighbour(letters, i, +1);
-                var ligature = next < 0 ? '\0' : ArabicLetters.LamAlef(letters[next], JoinsBefore(letters, i));
-                if (ligature != '\0')
+                var c = letters[i];
+                if (c is ArabicLetters.ZeroWidthJoiner or ArabicLetters.ZeroWidthNonJoiner)
                 {
-                    // Marks between the lam and the alef follow the ligature.
-                    shaped[count++] = ligature;
-                    for (var m = i + 1; m < next; m++)
-                    {
-                        shaped[count++] = letters[m];
-                    }
-
-                    i = next;
                     continue;
                 }
+
+                var joining = ArabicLetters.JoiningOf(c);
+                if (c == ArabicLetters.Lam)
+                {
+                    var next = Neighbour(letters, i, +1);
+                    var ligature = next < 0 ? '\0' : ArabicLetters.LamAlef(letters[next], JoinsBefore(letters, i));
+                    if (ligature != '\0')
+                    {
+                        // Marks between the lam and the alef follow the ligature.
+                        shaped[count++] = ligature;
+                        for (var m = i + 1; m < next; m++)
+                        {
+                            shaped[count++] = letters[m];
+                        }
+
+                        i = next;
+                        continue;
+                    }
+                }
+
+                shaped[count++] = joining switch
+                {
+                    Joining.Dual => ArabicLetters.Form(c, JoinsBefore(letters, i), JoinsAfter(letters, i)),
+                    Joining.Right => ArabicLetters.Form(c, JoinsBefore(letters, i), joinsAfter: false),
+                    _ => c,
+                };
             }
 
-            shaped[count++] = joining switch
-            {
-                Joining.Dual => ArabicLetters.Form(c, JoinsBefore(letters, i), JoinsAfter(letters, i)),
-                Joining.Right => ArabicLetters.Form(c, JoinsBefore(letters, i), joinsAfter: false),
-                _ => c,
-            };
+            return count;
         }
-
-        return new string(shaped, 0, count);
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>Undoes the piece reversal: the pieces of a visual line in the order the reversal restores.</summary>
@@ -76,9 +129,8 @@ public static class ArabicShaper
     }
 
     /// <summary>Letters written with a separate hamza or madda become one letter; harakat go when asked.</summary>
-    private static char[] Prepare(string text, bool dropHarakat)
+    private static int Prepare(string text, bool dropHarakat, Span<char> letters)
     {
-        var letters = new char[text.Length];
         var count = 0;
         foreach (var c in text)
         {
@@ -93,11 +145,11 @@ public static class ArabicShaper
             }
         }
 
-        return count == letters.Length ? letters : letters[..count];
+        return count;
     }
 
     /// <summary>The nearest character before or after <paramref name="index"/> that is not transparent, or -1.</summary>
-    private static int Neighbour(char[] letters, int index, int step)
+    private static int Neighbour(ReadOnlySpan<char> letters, int index, int step)
     {
         for (var i = index + step; i >= 0 && i < letters.Length; i += step)
         {
@@ -110,13 +162,13 @@ public static class ArabicShaper
         return -1;
     }
 
-    private static bool JoinsBefore(char[] letters, int index)
+    private static bool JoinsBefore(ReadOnlySpan<char> letters, int index)
     {
         var before = Neighbour(letters, index, -1);
         return before >= 0 && ArabicLetters.JoiningOf(letters[before]) is Joining.Dual or Joining.Causing;
     }
 
-    private static bool JoinsAfter(char[] letters, int index)
+    private static bool JoinsAfter(ReadOnlySpan<char> letters, int index)
     {
         var after = Neighbour(letters, index, +1);
         return after >= 0 && ArabicLetters.JoiningOf(letters[after]) is Joining.Right or Joining.Dual or Joining.Causing;

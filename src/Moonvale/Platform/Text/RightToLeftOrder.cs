@@ -38,19 +38,25 @@ public static class RightToLeftOrder
     {
         ArgumentNullException.ThrowIfNull(logical);
         var visual = new StringBuilder(logical.Length);
+        AppendVisual(logical, visual);
+        return visual.ToString();
+    }
+
+    /// <summary>Appends the text in visual order to <paramref name="visual"/>, with no other allocation once the thread's buffers have grown to fit.</summary>
+    internal static void AppendVisual(ReadOnlySpan<char> logical, StringBuilder visual)
+    {
         var start = 0;
         for (var i = 0; i < logical.Length; i++)
         {
             if (logical[i] is '\n' or '\r')
             {
-                AppendParagraph(logical.AsSpan(start, i - start), visual);
+                AppendParagraph(logical[start..i], visual);
                 visual.Append(logical[i]);
                 start = i + 1;
             }
         }
 
-        AppendParagraph(logical.AsSpan(start), visual);
-        return visual.ToString();
+        AppendParagraph(logical[start..], visual);
     }
 
     /// <summary>Whether a character is a strong left-to-right one (true), a strong right-to-left one (false), or neither (null).</summary>
@@ -126,9 +132,11 @@ public static class RightToLeftOrder
             return;
         }
 
-        var clusters = Clusters(text);
+        var scratch = Scratch.ForThread;
+        var clusters = scratch.Clusters;
+        FindClusters(text, clusters);
         var n = clusters.Count;
-        var types = new BidiClass[n];
+        var types = scratch.Types(n);
         for (var c = 0; c < n; c++)
         {
             Rune.DecodeFromUtf16(text[clusters[c].Start..], out var rune, out _);
@@ -136,7 +144,7 @@ public static class RightToLeftOrder
         }
 
         ResolveWeak(types);
-        ResolveBrackets(text, clusters, types);
+        ResolveBrackets(text, clusters, types, scratch);
         ResolveNeutrals(types);
 
         // Right-to-left stays at level 1, left-to-right text and numbers go up to level 2. The line is read from
@@ -184,9 +192,9 @@ public static class RightToLeftOrder
         visual.Append(chars);
     }
 
-    private static List<Range> Clusters(ReadOnlySpan<char> text)
+    private static void FindClusters(ReadOnlySpan<char> text, List<Range> clusters)
     {
-        var clusters = new List<Range>();
+        clusters.Clear();
         var start = 0;
         while (start < text.Length)
         {
@@ -194,12 +202,10 @@ public static class RightToLeftOrder
             clusters.Add(new Range(start, start + length));
             start += length;
         }
-
-        return clusters;
     }
 
     /// <summary>Numbers, their separators and terminators, and marks.</summary>
-    private static void ResolveWeak(BidiClass[] t)
+    private static void ResolveWeak(Span<BidiClass> t)
     {
         var n = t.Length;
 
@@ -286,10 +292,12 @@ public static class RightToLeftOrder
     /// A bracket pair around left-to-right text inside left-to-right context takes that direction as a whole, so
     /// "John (Smith)" stays together; around anything right-to-left it is right-to-left.
     /// </summary>
-    private static void ResolveBrackets(ReadOnlySpan<char> text, List<Range> clusters, BidiClass[] t)
+    private static void ResolveBrackets(ReadOnlySpan<char> text, List<Range> clusters, Span<BidiClass> t, Scratch scratch)
     {
-        var pairs = new List<(int Open, int Close)>();
-        var open = new List<(int Index, char Closer)>();
+        var pairs = scratch.Pairs;
+        var open = scratch.Open;
+        pairs.Clear();
+        open.Clear();
         for (var i = 0; i < t.Length; i++)
         {
             var chars = text[clusters[i]];
@@ -310,7 +318,12 @@ public static class RightToLeftOrder
             }
             else if (c is ')' or ']' or '}')
             {
-                var match = open.FindLastIndex(o => o.Closer == c);
+                var match = open.Count - 1;
+                while (match >= 0 && open[match].Closer != c)
+                {
+                    match--;
+                }
+
                 if (match >= 0)
                 {
                     pairs.Add((open[match].Index, i));
@@ -319,7 +332,7 @@ public static class RightToLeftOrder
             }
         }
 
-        pairs.Sort((a, b) => a.Open.CompareTo(b.Open));
+        pairs.Sort(static (a, b) => a.Open.CompareTo(b.Open));
         foreach (var (first, last) in pairs)
         {
             var inside = (BidiClass?)null;
@@ -362,7 +375,7 @@ public static class RightToLeftOrder
     }
 
     /// <summary>Neutrals between two stretches of one direction take it; otherwise they follow the paragraph, right to left.</summary>
-    private static void ResolveNeutrals(BidiClass[] t)
+    private static void ResolveNeutrals(Span<BidiClass> t)
     {
         var n = t.Length;
         var i = 0;
@@ -383,7 +396,7 @@ public static class RightToLeftOrder
             var before = i == 0 ? BidiClass.R : AsStrong(t[i - 1])!.Value;
             var after = end == n ? BidiClass.R : AsStrong(t[end])!.Value;
             var direction = before == after ? before : BidiClass.R;
-            Array.Fill(t, direction, i, end - i);
+            t[i..end].Fill(direction);
 
             i = end;
         }
@@ -413,4 +426,31 @@ public static class RightToLeftOrder
         '›' => '‹',
         _ => '\0',
     };
+
+    /// <summary>One thread's working lists, kept between lines so that ordering one allocates nothing.</summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic]
+        private static Scratch? forThread;
+
+        private BidiClass[] types = new BidiClass[256];
+
+        public static Scratch ForThread => forThread ??= new Scratch();
+
+        public List<Range> Clusters { get; } = new(256);
+
+        public List<(int Open, int Close)> Pairs { get; } = [];
+
+        public List<(int Index, char Closer)> Open { get; } = [];
+
+        public Span<BidiClass> Types(int count)
+        {
+            if (types.Length < count)
+            {
+                types = new BidiClass[Math.Max(count, types.Length * 2)];
+            }
+
+            return types.AsSpan(0, count);
+        }
+    }
 }
