@@ -63,6 +63,15 @@ public sealed class ReadingView(Action<string> write, string language, string pl
     {
     }
 
+    /// <summary>A reader meets only the lines a memory test leads to, not the test.</summary>
+    public void TestedMemory(int line, Memory.MemoryCondition condition, bool taken)
+    {
+    }
+
+    public void Noted(int line, IReadOnlyList<Memory.MemoryNote> notes)
+    {
+    }
+
     public void ShowBackground(int background) => write(string.Create(CultureInfo.InvariantCulture, $"[scene {background}]"));
 
     public void ClearForBackground()
