@@ -14,7 +14,8 @@ public static class MoonvaleGame
     /// <summary>Creates the game and asks for the start-up scene; the first <see cref="GameHost.Step"/> loads it.</summary>
     public static GameHost Create(GameOptions options)
     {
-        var services = new GameServices(options);
+        ArgumentNullException.ThrowIfNull(options);
+        var services = new GameServices(options.TextMeasure is null ? options with { TextMeasure = Story.Lint.FontMeasure.From } : options);
         services.Scenes.Register(0, StartupScene.Name, StartupScene.Build);
         services.Scenes.Register(1, MainScene.Name, MainScene.Build);
         services.Scenes.LoadScene(0);

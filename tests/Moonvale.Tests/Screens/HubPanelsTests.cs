@@ -36,6 +36,44 @@ public class HubPanelsTests
         Assert.Equal(expected, VisibleTitles(hub));
     }
 
+    /// <summary>The hint bubble shows on a hub whose collection holds a letter or card found since the collection was last opened.</summary>
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("UnlockedLettersNum 2", null)]
+    [InlineData("UnlockedCardsNum 0", null)]
+    [InlineData("UnlockedLettersNum 2", "UnlockedLettersNum 5")]
+    [InlineData("UnlockedLettersNum 2", "UnlockedCardsNum 3")]
+    public void The_hint_bubble_tells_of_new_keepsakes_until_the_collection_is_opened(string? found, string? foundLater)
+    {
+        using var run = StoryContent.AtHub();
+        run.Do("press WhatsNewCloseBtn");
+        if (found is not null)
+        {
+            run.Do("set-int " + found);
+        }
+
+        var hub = Reopen(run);
+        Assert.Equal(found is not null, hub.LettersBtnNewsPopup.ActiveSelf);
+        run.Do("press ItemsBtn\nwait 0.3");
+        Assert.False(hub.LettersBtnNewsPopup.ActiveSelf);
+        run.Do("press ItemsCrossBtn");
+        Assert.False(Reopen(run).LettersBtnNewsPopup.ActiveSelf);
+
+        if (foundLater is not null)
+        {
+            run.Do("set-int " + foundLater);
+        }
+
+        Assert.Equal(foundLater is not null, Reopen(run).LettersBtnNewsPopup.ActiveSelf);
+    }
+
+    private static LevelSelectionPanel Reopen(GameRun run)
+    {
+        run.Menus.PushMenu(Moonvale.Core.GameState.LevelSelection);
+        run.Do("frames 2");
+        return Hub(run);
+    }
+
     [Fact]
     public void A_language_outside_the_table_marks_nothing_and_shows_no_titles()
     {

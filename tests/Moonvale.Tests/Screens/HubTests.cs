@@ -76,6 +76,11 @@ public class HubTests
     public void The_chapter_in_progress_shows_its_play_control_and_every_other_chapter_its_restart_control(int saved, int shownAsPlay, bool tampered)
     {
         using var run = StoryContent.AtHub();
+        for (var chapter = 1; chapter <= 12; chapter++)
+        {
+            run.Do($"set-int ChapterOpened{chapter} 1");
+        }
+
         run.Do($"set-int CurrentSavedLevel {saved}");
         var hub = Reopen(run);
         for (var chapter = 1; chapter <= 12; chapter++)
@@ -86,6 +91,23 @@ public class HubTests
 
         Assert.Equal(tampered, run.ErrorLines().Any(l => l.StartsWith("CurrentSavedLevel", StringComparison.Ordinal)));
         Assert.Equal(saved, run.Services.Preferences.GetInt("CurrentSavedLevel"));
+    }
+
+    /// <summary>Only chapters the player has opened offer a restart; one never opened offers to be played, and starts at its first line without a question.</summary>
+    [Fact]
+    public void A_chapter_never_opened_offers_to_be_played_and_starts_without_asking()
+    {
+        using var run = StoryContent.AtHub();
+        var hub = OpenAndLeave(run, 1);
+        hub = OpenAndLeave(run, 3);
+        Assert.Equal(["1"], run.Writes("ChapterOpened3"));
+        Assert.Equal(Enumerable.Range(1, 12).Select(c => c == 1 ? (false, true) : (true, false)),
+            Enumerable.Range(0, 12).Select(i => (hub.playBtns[i].ActiveSelf, hub.refreshBtns[i].ActiveSelf)));
+        Assert.Equal("Play", hub.playBtns[4].Get<Moonvale.Platform.Elements.TextElement>("Text").Text);
+
+        run.Do("press playBtns[4]\nframes 2");
+        Assert.Equal((5, false), (run.Game.currentLevelID, hub.refreshUnlockAllPanel.ActiveSelf));
+        Assert.Equal([0], run.Events("line").Select(e => e.GetProperty("n").GetInt32()).TakeLast(1));
     }
 
     [Theory]
@@ -225,7 +247,7 @@ public class HubTests
     public void Restarting_a_chapter_asks_first_starts_it_from_its_first_line_and_leaving_it_makes_it_the_chapter_in_progress()
     {
         using var run = StoryContent.AtHub();
-        run.Do("set-int CurrentSavedLevel 5\nset-int CurrentLineNumber 2\nset-int Iscahp3Popup 1");
+        run.Do("set-int CurrentSavedLevel 5\nset-int CurrentLineNumber 2\nset-int Iscahp3Popup 1\nset-int ChapterOpened3 1\nset-int ChapterOpened5 1");
         var hub = Reopen(run);
         run.Do("press refreshBtns[2]\nwait 0.3");
         Assert.True(hub.refreshUnlockAllPanel.ActiveSelf);

@@ -8,6 +8,33 @@ public class ScreenTextTests
 {
     public static TheoryData<string> Stops() => new(ScreenTour.Stops.Keys);
 
+    public static TheoryData<string, string> StopsInEveryLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var stop in ScreenTour.Stops.Keys)
+        {
+            foreach (var language in Languages.All)
+            {
+                data.Add(stop, language);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Every text shown, in every language, stands inside its box: no word cut in two, no line below the box, no caption past its button.</summary>
+    [Theory]
+    [MemberData(nameof(StopsInEveryLanguage))]
+    public void Every_text_fits_its_box_on_every_screen_in_every_language(string stop, string language)
+    {
+        using var run = ScreenTour.At(stop, language);
+        var measure = run.Services.TextMeasure!;
+        var spilling = ScreenTour.ShownTexts(run)
+            .Where(t => !Moonvale.Platform.Text.TextBoxFit.Fits(measure, t.Text, t.Size.X, t.Size.Y, t.FontSize, t.Bold, t.Wrap, t.RightToLeft))
+            .Select(t => $"{t} ({t.Size.X}x{t.Size.Y} at {t.FontSize:0.#}): {t.Text}");
+        Assert.Empty(spilling);
+    }
+
     /// <summary>
     /// Every text shown in Arabic is shaped (its letters in their joined forms; only a letter that joins nothing,
     /// such as hamza, keeps its plain form) and laid out right to left; so is a text field's text and placeholder.

@@ -81,7 +81,8 @@ internal static class MainScene
         });
     }
 
-    private static List<ScreenTemplate> Screens(GameServices services) =>
+    /// <summary>The layouts of every screen of the main scene, each building a fresh instance with the services' texts.</summary>
+    public static List<ScreenTemplate> Screens(GameServices services) =>
     [
         new(GameState.LoadingPanel, false, () => LoadingScreen()),
         new(GameState.GDPRPopup, true, () => ConsentLayouts.Consent(services)),

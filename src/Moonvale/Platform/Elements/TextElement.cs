@@ -12,6 +12,9 @@ public class TextElement : Element
 {
     private string text;
     private float fontSize = 32f;
+    private float laidOutFontSize = 32f;
+    private bool shrinkToFit;
+    private bool wrap = true;
     private TextAlign align = TextAlign.Center;
     private bool bold;
     private bool rightToLeft;
@@ -32,6 +35,7 @@ public class TextElement : Element
             Set(ref text, value ?? "");
             if (!ReferenceEquals(previous, text) && previous != text)
             {
+                Refit();
                 TextChanged?.Invoke(this);
                 if (rightToLeft)
                 {
@@ -57,11 +61,30 @@ public class TextElement : Element
     /// <summary>Raised when the text changes.</summary>
     public event Action<TextElement>? TextChanged;
 
-    /// <summary>Font size in canvas units.</summary>
+    /// <summary>Font size in canvas units: as laid out, or smaller where the text would not fit its box.</summary>
     public float FontSize
     {
         get => fontSize;
-        set => Set(ref fontSize, value);
+        set
+        {
+            laidOutFontSize = value;
+            Set(ref fontSize, value);
+            Refit();
+        }
+    }
+
+    /// <summary>
+    /// The text is drawn smaller when it would not fit the element's box at its laid-out size (a longer word in
+    /// another language, a window-independent canvas box), so it never spills out of its control.
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set
+        {
+            shrinkToFit = value;
+            Refit();
+        }
     }
 
     public TextAlign Align
@@ -89,6 +112,7 @@ public class TextElement : Element
     /// <summary>A right-to-left text laid out before its screen was shown counts as set when the screen joins the tree.</summary>
     private protected override void JoinedTree()
     {
+        Refit();
         if (rightToLeft && text.Length > 0)
         {
             Tree?.RightToLeftTextSet(this);
@@ -96,7 +120,27 @@ public class TextElement : Element
     }
 
     /// <summary>Whether the text wraps at the element's width; otherwise it stays on one line.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => wrap;
+        set
+        {
+            wrap = value;
+            Refit();
+        }
+    }
+
+    /// <summary>Fits the text to the box with the font's widths, once the element is part of a running game.</summary>
+    private void Refit()
+    {
+        if (!shrinkToFit || Tree?.Services.TextMeasure is not { } measure)
+        {
+            return;
+        }
+
+        var size = Size;
+        Set(ref fontSize, Moonvale.Platform.Text.TextBoxFit.Fitted(measure, text, size.X, size.Y, laidOutFontSize, bold, wrap, rightToLeft));
+    }
 
     /// <summary>Vertical placement of the text block inside the rectangle: -1 top, 0 middle, 1 bottom.</summary>
     public int VerticalAlign { get; set; }

@@ -26,6 +26,9 @@ public sealed record GameOptions
 
     public TextWriter? TraceWriter { get; init; }
 
+    /// <summary>Reads the font's widths from the content, for fitting texts to their boxes; null fits nothing.</summary>
+    public Func<Content.ContentFolder, Text.ITextMeasure?>? TextMeasure { get; init; }
+
     /// <summary>Keep the trace in memory for tests to read.</summary>
     public bool KeepTrace { get; init; }
 

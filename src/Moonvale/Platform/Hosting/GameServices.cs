@@ -8,6 +8,7 @@ using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
 using Moonvale.Platform.RemoteConfig;
 using Moonvale.Platform.Scenes;
+using Moonvale.Platform.Text;
 using Moonvale.Platform.Social;
 using Moonvale.Platform.Timing;
 using Moonvale.Platform.Tracing;
@@ -48,6 +49,7 @@ public sealed class GameServices : IDisposable
         Audio = options.AudioDevice?.Invoke(Trace) ?? new SilentAudioDevice(Trace);
         Settings = GameSettings.Load(Path.Combine(Content.Root, "settings.json"), Log);
         Tree = new ElementTree(this);
+        textMeasure = new Lazy<ITextMeasure?>(() => options.TextMeasure?.Invoke(Content));
         Scenes = new SceneManager(Tree, Log);
         Singletons = new Singletons();
         Background = new BackgroundWork(options.Repeatable);
@@ -64,6 +66,8 @@ public sealed class GameServices : IDisposable
     public Notices Notices { get; }
 
     public Trace Trace { get; }
+
+    private readonly Lazy<ITextMeasure?> textMeasure;
 
     public GameLog Log { get; }
 
@@ -82,6 +86,9 @@ public sealed class GameServices : IDisposable
     public GameSettings Settings { get; }
 
     public ElementTree Tree { get; }
+
+    /// <summary>The font's widths, for fitting texts to their boxes; none when the game's fonts cannot be read.</summary>
+    public ITextMeasure? TextMeasure => textMeasure.Value;
 
     public SceneManager Scenes { get; }
 

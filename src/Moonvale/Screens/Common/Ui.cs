@@ -36,7 +36,10 @@ public static class Ui
     public static ImageElement Veil(Element parent, string name = "Veil") =>
         Panel(parent, name, Palette.Veil, 0, 0, MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight);
 
-    /// <summary>A text given in reading order; screen texts in Arabic are shaped and shown right to left, like the story's.</summary>
+    /// <summary>
+    /// A text given in reading order; screen texts in Arabic are shaped and shown right to left, like the story's.
+    /// A text too long for its box in some language is drawn smaller to fit it.
+    /// </summary>
     public static TextElement Label(Element parent, string name, string text, float x, float y, float width, float height, float fontSize, Colour colour, TextAlign align = TextAlign.Center, bool bold = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -53,10 +56,11 @@ public static class Ui
             Align = align,
             Bold = bold,
             RightToLeft = rightToLeft,
+            ShrinkToFit = true,
         });
     }
 
-    /// <summary>A button with a picture (or a plain colour) and a centred caption as its child "Text".</summary>
+    /// <summary>A button with a picture (or a plain colour) and a centred caption as its child "Text", on one line inside the button's face.</summary>
     public static ButtonElement Button(Element parent, string name, string? picture, string caption, float x, float y, float width, float height, Action onPress, float fontSize = 34f)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -73,6 +77,7 @@ public static class Ui
         {
             var text = Label(button, "Text", caption, 0, 0, width - 24, height, fontSize, Palette.Cream, bold: true);
             text.RaycastTarget = false;
+            text.Wrap = false;
         }
 
         return button;

@@ -71,6 +71,25 @@ public sealed class LevelCompletePanel : BaseMenu
     /// <summary>Stops every running tween.</summary>
     public void stopTween() => Tweens.StopAll(Services.Tree);
 
+    /// <summary>The back key closes the bonus offer when it is open, and otherwise goes to the hub as the home control does.</summary>
+    protected override void Update()
+    {
+        if (!Services.Input.BackPressed || Game.currentState != GameState.LevelCompletePanels
+            || Platform.Ads.HouseAdNetwork.Of(Services).FullScreenAd is not null)
+        {
+            return;
+        }
+
+        if (rewardedPopup.ActiveSelf)
+        {
+            WatchAdCross();
+        }
+        else
+        {
+            (baseButtonsMenu as Motion.BaseButtonsMenu)?.HomeButton?.Press();
+        }
+    }
+
     protected override void Start()
     {
         var chapter = Game.currentLevelID;

@@ -16,9 +16,11 @@ namespace Moonvale.Screens.Hub;
 internal static class HubLayout
 {
     public const float RowWidth = 660f;
-    public const float RowHeight = 66f;
+    public const float RowHeight = 62f;
     private const float FirstRowY = 288f;
-    private const float RowStep = 70f;
+
+    // Twelve rows leave room above the bar for the hint about new keepsakes.
+    private const float RowStep = 66f;
     private const float BarY = -592f;
     private const float OfferX = 245f;
     private const float OfferY = 410f;
@@ -109,7 +111,7 @@ internal static class HubLayout
             {
                 var caption = chapter.ToString(CultureInfo.InvariantCulture) + ". " + texts.ChapterTitle(language, chapter);
                 // Right of the row picture's moon badge, left of the control's caption.
-                var title = Ui.Label(row, "Title" + language, caption, -20, 0, 360, RowHeight - 10, 26, Palette.Ink, TextAlign.Left, bold: true);
+                var title = Ui.Label(row, "Title" + language, caption, -35, 0, 330, RowHeight - 10, 26, Palette.Ink, TextAlign.Left, bold: true);
                 hub.allLocalizedChapters.Add(title);
                 hub.ChapterTitles(language).Add(title);
             }
@@ -130,7 +132,7 @@ internal static class HubLayout
     {
         var button = Ui.Button(row, name, "UI/ChapterRow", "", 0, 0, RowWidth, RowHeight, onPress);
         Ui.Picture(button, "Icon", icon, 290, 0, 56, 56);
-        Ui.Label(button, "Text", caption, 212, 0, 104, 50, 22, Palette.Dusk, bold: true);
+        Ui.Label(button, "Text", caption, 198, 0, 130, 50, 22, Palette.Dusk, bold: true);
         return button;
     }
 

@@ -27,9 +27,10 @@ internal static class HubPopupsLayout
 
     private static void LettersHint(Element root, LevelSelectionPanel hub, GameServices services)
     {
-        hub.LettersBtnNewsPopup = Ui.Picture(root, "LettersBtnNewsPopup", "UI/Toast", 0, -480, 560, 90);
-        Ui.Label(hub.LettersBtnNewsPopup, "Text", services.Ui("lettersNews"), -30, 0, 460, 70, 26, Palette.Ink);
-        Ui.Button(hub.LettersBtnNewsPopup, "LettersNewsCrossBtn", "UI/Icons/Close", "", 240, 0, 64, 64, hub.onLettersCross);
+        // Between the last chapter and the bar, above the collection's control.
+        hub.LettersBtnNewsPopup = Ui.Picture(root, "LettersBtnNewsPopup", "UI/Toast", 0, -508, 560, 64);
+        Ui.Label(hub.LettersBtnNewsPopup, "Text", services.Ui("lettersNews"), -24, 0, 470, 52, 24, Palette.Cream);
+        Ui.Button(hub.LettersBtnNewsPopup, "LettersNewsCrossBtn", "UI/Icons/Close", "", 248, 0, 52, 52, hub.onLettersCross);
         hub.LettersBtnNewsPopup.SetActive(false);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class LevelSelectionPanel
     /// <summary>Card item numbers in collection order.</summary>
     public int[] CardsList = [.. Collectibles.Cards];
 
-    /// <summary>The hint bubble about new letters.</summary>
+    /// <summary>The hint bubble about new letters and cards: shown while the collection holds some not yet looked at.</summary>
     public Element LettersBtnNewsPopup = null!;
 
     /// <summary>How many letters are found, or -1 for none.</summary>
@@ -46,6 +46,13 @@ public sealed partial class LevelSelectionPanel
     {
         ItemsPopupButton.LocalScale = Vector3.Zero;
         ItemsPopup.SetActive(true);
+        LettersBtnNewsPopup.SetActive(false);
+        var prefs = Services.Preferences;
+        if (HasNewItems())
+        {
+            prefs.SetInt(SaveKeys.LettersSeen, unlockedLettersItems);
+            prefs.SetInt(SaveKeys.CardsSeen, unlockedCardsItems);
+        }
     }
 
     public void OnLettersButtonClicked()
@@ -93,6 +100,14 @@ public sealed partial class LevelSelectionPanel
     {
         unlockedLettersItems = CountUnlocked(LettersList, Game.persistentData.UnlockedLettersNum);
         unlockedCardsItems = CountUnlocked(CardsList, Game.persistentData.UnlockedCardsNum);
+        LettersBtnNewsPopup.SetActive(HasNewItems());
+    }
+
+    /// <summary>Whether a letter or a card was found since the collection was last opened.</summary>
+    private bool HasNewItems()
+    {
+        var prefs = Services.Preferences;
+        return unlockedLettersItems > prefs.GetInt(SaveKeys.LettersSeen, -1) || unlockedCardsItems > prefs.GetInt(SaveKeys.CardsSeen, -1);
     }
 
     private void Next(int[] collection, int unlocked, ImageElement sprite, Element next, Element back)

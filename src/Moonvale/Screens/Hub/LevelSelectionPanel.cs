@@ -59,6 +59,12 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
             return;
         }
 
+        var opened = SaveKeys.ChapterOpened(levelID);
+        if (Services.Preferences.GetInt(opened) != 1)
+        {
+            Services.Preferences.SetInt(opened, 1);
+        }
+
         // Owned by the game manager: opening the chapter closes the hub, and the check must still run after it.
         if (levelID == 1)
         {
@@ -166,7 +172,10 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         }
     }
 
-    /// <summary>The chapter in progress shows its play control, every other open chapter its restart control.</summary>
+    /// <summary>
+    /// The chapter in progress shows its play control, every other open chapter its restart control, except a
+    /// chapter the player has never opened: it shows the play control, which starts it without asking.
+    /// </summary>
     public void CheckForUnLockBtns()
     {
         var saved = Saved.CurrentSavedLevel;
@@ -194,6 +203,14 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         if (Saved.IsChapter2Locked == PersistentData.True)
         {
             ShowRestart(1, false);
+        }
+
+        for (var n = 1; n <= ChapterCount; n++)
+        {
+            if (n != saved && Services.Preferences.GetInt(SaveKeys.ChapterOpened(n)) != 1)
+            {
+                ShowRestart(n, false);
+            }
         }
     }
 

@@ -19,7 +19,14 @@ public sealed class GDRPPopupCallbacks : BaseMenu
 
     private bool created;
 
-    public void OnPrivacyButtonClicked() => Services.Device.OpenUrl(Services.Settings.PrivacyPolicyUrl);
+    /// <summary>The privacy page's address, shown once the page was asked for: a desktop may have no browser to open it.</summary>
+    public Element PrivacyAddress = null!;
+
+    public void OnPrivacyButtonClicked()
+    {
+        Services.Device.OpenUrl(Services.Settings.PrivacyPolicyUrl);
+        PrivacyAddress.SetActive(true);
+    }
 
     public void AcceptedButtonClicked()
     {
@@ -54,6 +61,15 @@ public sealed class GDRPPopupCallbacks : BaseMenu
             Menus.PushMenu(GameState.LanguagesPanel);
         }
         else
+        {
+            Menus.PopMenu();
+        }
+    }
+
+    /// <summary>Offered again from the hub, the popup closes at the back key with consent still withdrawn; at start-up consent is needed to play.</summary>
+    protected override void Update()
+    {
+        if (Services.Input.BackPressed && Game.currentState == GameState.GDPRPopup && Game.previousState == GameState.LevelSelection)
         {
             Menus.PopMenu();
         }

@@ -46,6 +46,24 @@ public sealed class OptOutPopup : BaseMenu
         Menus.PopMenu();
     }
 
+    /// <summary>The back key leaves consent as it stands: it closes the question, or finishes after a withdrawal.</summary>
+    protected override void Update()
+    {
+        if (!Services.Input.BackPressed || Game.currentState != GameState.OptOutPopup)
+        {
+            return;
+        }
+
+        if (WithDrawYesPopup.ActiveSelf)
+        {
+            OnOkayBtnCallBack();
+        }
+        else
+        {
+            Menus.PopMenu();
+        }
+    }
+
     private void LogValue() =>
         Services.Log.Debug("Value :" + Game.persistentData.IsConsentWithDraw.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

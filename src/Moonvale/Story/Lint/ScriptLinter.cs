@@ -8,7 +8,8 @@ namespace Moonvale.Story.Lint;
 
 /// <summary>
 /// Checks every chapter script of every language in a content folder: each on its own (loading, targets,
-/// options, flow, speakers, assets, font and box lengths), and each translation against the English script.
+/// options, flow, speakers, assets, font and box lengths), each translation against the English script, and the
+/// screen texts of every language against the boxes of their screens.
 /// </summary>
 public static partial class ScriptLinter
 {
@@ -47,6 +48,11 @@ public static partial class ScriptLinter
             {
                 findings.Add(new Finding(translation.File, 1, LintRules.NoEnglish, $"there is no English chapter {translation.Chapter} (scripts/English/Dialogue{translation.Chapter}.txt) to compare this translation with"));
             }
+        }
+
+        if (texts is not null)
+        {
+            ScreenTextChecks.Run(contentRoot, findings);
         }
 
         var languages = scripts.GroupBy(s => s.Language).Select(g => (g.Key, g.Count())).ToList();

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Moonvale.Core.Scenes;
+using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Preferences;
+using Moonvale.Platform.Text;
+
+namespace Moonvale.Story.Lint;
+
+/// <summary>
+/// The screen texts of every language in the boxes their screens lay them out in: every screen is built, as the
+/// game builds it, in each language, and each text must fit its box at the smallest size the game shrinks a
+/// text to. Texts the screens fill in while they run (the gem count, the countdown) are not known here.
+/// </summary>
+internal static class ScreenTextChecks
+{
+    public static void Run(string contentRoot, List<Finding> findings)
+    {
+        using var host = Core.MoonvaleGame.Create(new GameOptions { ContentRoot = contentRoot, PreferenceStore = new MemoryPreferenceStore() });
+        var services = host.Services;
+        if (services.TextMeasure is not { } measure)
+        {
+            return;
+        }
+
+        foreach (var language in Languages.All)
+        {
+            services.Preferences.SetString("CurrentLanguage", language);
+            var reported = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var template in MainScene.Screens(services))
+            {
+                var screen = template.Instantiate();
+                foreach (var text in screen.SelfAndDescendants().OfType<TextElement>())
+                {
+                    var smallest = text.FontSize * TextBoxFit.SmallestShare;
+                    if (text.ShrinkToFit && !TextBoxFit.Fits(measure, text.Text, text.Size.X, text.Size.Y, smallest, text.Bold, text.Wrap, text.RightToLeft)
+                        && reported.Add(text.Text))
+                    {
+                        findings.Add(new Finding(TextsFile(language), 1, LintRules.ScreenTextTooLong, string.Create(CultureInfo.InvariantCulture,
+                            $"\"{text.Text}\" ({text}) does not fit its {text.Size.X:0}x{text.Size.Y:0} box even at {smallest:0.#}, {TextBoxFit.SmallestShare:P0} of its size {text.FontSize:0.#}")));
+                    }
+                }
+
+                screen.Destroy();
+            }
+        }
+    }
+
+    private static string TextsFile(string language) => "texts/" + language + ".json";
+}
