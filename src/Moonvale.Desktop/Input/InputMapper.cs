@@ -14,7 +14,7 @@ public enum WindowAction
 /// <summary>
 /// The desktop's keys and mouse as the game's actions, all in one table:
 /// left button (or a touch, which the system reports as the left button) → press and release at that canvas point;
-/// Space / Enter → a tap on empty canvas, released on the next frame;
+/// Space / Enter → a tap on empty canvas, released on the next frame; while a field takes typing Enter confirms it;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off.
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
@@ -81,8 +81,12 @@ public sealed class InputMapper
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when raw.AltDown:
                     toggles++;
                     break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when host.FocusedField() is not null:
+                    // Enter confirms the field that takes typing, as its confirm control would.
+                    host.Services.Input.Submit();
+                    break;
                 case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter:
-                    // While a field takes typing, Space is a character and Enter does nothing.
+                    // While a field takes typing, Space is a character.
                     keyTaps += host.FocusedField() is null ? 1 : 0;
                     break;
                 case KeyboardKey.Escape:

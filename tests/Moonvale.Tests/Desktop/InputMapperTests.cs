@@ -86,6 +86,20 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Enter")]
+    [InlineData("KpEnter")]
+    public void While_a_field_is_focused_Enter_confirms_it_and_taps_nothing(string key)
+    {
+        var confirmed = 0;
+        field.Submitted = () => confirmed++;
+        field.Focused = true;
+        Frame(Raw(key));
+        Assert.False(game.Services.Input.PointerPressed);
+        game.Frames(1);
+        Assert.Equal(1, confirmed);
+    }
+
+    [Theory]
     [InlineData("F11", false, WindowAction.ToggleFullscreen)]
     [InlineData("Enter", true, WindowAction.ToggleFullscreen)]
     [InlineData("F11 F11", false, WindowAction.None)]

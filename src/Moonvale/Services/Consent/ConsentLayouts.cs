@@ -13,7 +13,7 @@ internal static class ConsentLayouts
         var root = Ui.Screen("GDPRPopup");
         var screen = root.AddBehaviour(new GDRPPopupCallbacks());
         Ui.Veil(root);
-        var body = Ui.Picture(root, "Body", "UI/Panel", 0, 0, 640, 1000);
+        var body = Ui.Picture(root, "Body", "UI/Panel", 0, 0, 640, 1050);
         Ui.Label(body, "Title", services.Ui("consentTitle"), 0, 410, 560, 80, 44, Palette.Ink, bold: true);
         Ui.Label(body, "Message", services.Ui("consentBody"), 0, 190, 540, 360, 28, Palette.Ink);
         Ui.Button(body, "PrivacyButton", null, services.Ui("consentPrivacy"), 0, -50, 420, 70, screen.OnPrivacyButtonClicked, 26)
