@@ -15,21 +15,41 @@ public static class TextBoxFit
     /// <summary>Room kept free of the width, for the rounding of the font's pixel sizes.</summary>
     private const float WidthMargin = 0.98f;
 
-    /// <summary>The largest size from <paramref name="fontSize"/> down at which the text fits, or the smallest share when none does.</summary>
+    /// <summary>Longer texts are never fitted: no box of the game holds them, and measuring them would cost a frame.</summary>
+    public const int LongestFitted = 4000;
+
+    /// <summary>The largest size from <paramref name="fontSize"/> down at which the text fits (within a few hundredths), or the smallest share when none does.</summary>
     public static float Fitted(ITextMeasure measure, string text, float width, float height, float fontSize, bool bold, bool wrap, bool rightToLeft)
     {
         ArgumentNullException.ThrowIfNull(measure);
         ArgumentNullException.ThrowIfNull(text);
-        var smallest = fontSize * SmallestShare;
-        for (var size = fontSize; size > smallest; size -= Math.Max(0.5f, fontSize * 0.02f))
+        if (text.Length > LongestFitted || Fits(measure, text, width, height, fontSize, bold, wrap, rightToLeft))
         {
-            if (Fits(measure, text, width, height, size, bold, wrap, rightToLeft))
+            return fontSize;
+        }
+
+        var smallest = fontSize * SmallestShare;
+        if (!Fits(measure, text, width, height, smallest, bold, wrap, rightToLeft))
+        {
+            return smallest;
+        }
+
+        // Halve the range between a size that fits and one that does not, down to about 1 % of the size.
+        var (fits, spills) = (smallest, fontSize);
+        while (spills - fits > fontSize * 0.01f)
+        {
+            var middle = (fits + spills) / 2;
+            if (Fits(measure, text, width, height, middle, bold, wrap, rightToLeft))
             {
-                return size;
+                fits = middle;
+            }
+            else
+            {
+                spills = middle;
             }
         }
 
-        return smallest;
+        return fits;
     }
 
     public static bool Fits(ITextMeasure measure, string text, float width, float height, float fontSize, bool bold, bool wrap, bool rightToLeft)
