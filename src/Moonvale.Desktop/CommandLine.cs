@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Prints the debug log on the console as well as into the log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Watches the content's scripts and texts and reloads what changes on the screen shown.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>The bench's child process: a bare window only.</summary>
     public bool BenchBareWindow { get; init; }
 }
@@ -54,6 +57,7 @@ public static class CommandLine
         var bench = new Option<bool>("--bench") { Description = "Play a fixed run in the window and print its timings, CPU share and memory" };
         var baseline = new Option<bool>("--baseline") { Description = "With --bench: also measure a bare window drawing empty frames" };
         var verbose = new Option<bool>("--verbose") { Description = "Print the debug log on the console too (it is always in the log file)" };
+        var watch = new Option<bool>("--watch") { Description = "Reload a chapter script or the screen texts when they change in content/ (for authors)" };
         var bareWindow = new Option<bool>("--bench-bare-window") { Hidden = true };
 
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
@@ -63,7 +67,7 @@ public static class CommandLine
         var play = PlayCommand.Build(content, output, error);
         var transcript = TranscriptCommand.Build(content, output, error);
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, bareWindow, lint, po, play, transcript };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, watch, bareWindow, lint, po, play, transcript };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
@@ -98,6 +102,7 @@ public static class CommandLine
             Bench = parsed.GetValue(bench),
             BenchBaseline = parsed.GetValue(baseline),
             Verbose = parsed.GetValue(verbose),
+            Watch = parsed.GetValue(watch),
             BenchBareWindow = parsed.GetValue(bareWindow),
         }));
 

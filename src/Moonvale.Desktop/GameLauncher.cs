@@ -213,7 +213,8 @@ public static class GameLauncher
     {
         WallClock = driven ? AdjustableWallClock.Fixed(DrivenClockStart) : new AdjustableWallClock(),
         Repeatable = driven,
-        ContentRoot = ContentFolder.Locate(),
+        ContentRoot = launch.Watch ? WatchedContent.Root : ContentFolder.Locate(),
+        ContentChanges = launch.Watch ? WatchedContent.Changes : null,
         DataFolder = folders.Data,
         StateFolder = folders.State,
 

@@ -42,6 +42,9 @@ public sealed class ScreenTexts
 
     public string HeroineCard(string language) => Pick(language, t => t.HeroineCard) ?? "";
 
+    /// <summary>Forgets what was read, so that the next text asked for is read from the files again.</summary>
+    public void Forget() => byLanguage.Clear();
+
     private string? Pick(string language, Func<LanguageTexts, string?> select)
     {
         var own = select(Texts(language));

@@ -12,6 +12,7 @@ using Moonvale.Screens.Intro;
 using Moonvale.Screens.Synopsis;
 using Moonvale.Services.Ads;
 using Moonvale.Services.Consent;
+using Moonvale.Story.Authoring;
 using Moonvale.Story.Gameplay;
 using Moonvale.Story.Script;
 
@@ -33,7 +34,13 @@ internal static class MainScene
     public static void Build(ElementTree tree)
     {
         var services = tree.Services;
-        tree.AddRoot(NewCanvas());
+        var canvas = NewCanvas();
+        tree.AddRoot(canvas);
+        if (services.Options.ContentChanges is { } changes)
+        {
+            LiveReload.AddTo(canvas, changes);
+        }
+
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
         tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
         tree.AddRoot(Manager("HouseAdNetwork", null, new HouseAdNetwork()));

@@ -1,4 +1,5 @@
 using Moonvale.Platform.Audio;
+using Moonvale.Platform.Content;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Preferences;
 
@@ -42,5 +43,8 @@ public sealed record GameOptions
     public bool Repeatable { get; init; }
 
     /// <summary>Start with sound muted (the --mute flag); the player's own setting is kept.</summary>
+    /// <summary>Where changed content files are noted while an author watches them; null when nobody does.</summary>
+    public ContentChanges? ContentChanges { get; init; }
+
     public bool Muted { get; init; }
 }

@@ -103,6 +103,24 @@ public sealed partial class ChapterRuntime
         State = state;
     }
 
+    /// <summary>Whether a changed script can be swapped in now: nothing runs or waits for an activity.</summary>
+    public bool CanReload => (State.Waiting & ~(Waiting.Typing | Waiting.Choosing)) == Waiting.None;
+
+    /// <summary>
+    /// Swaps in a changed script of the chapter on screen and shows the line on screen again from it: the same line,
+    /// or the last one when the script got shorter. Everything else the state holds is kept. Returns the line shown.
+    /// </summary>
+    public int Reload(ChapterScript script)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        var onScreen = Math.Clamp(State.Line - 1, 0, Math.Max(0, script.Count - 1));
+        Script = script;
+        State = State with { Line = onScreen, Waiting = Waiting.None, Offered = [], TextHandedOver = false, NameSubstituted = false };
+        ShowLine();
+        MoveOn();
+        return onScreen;
+    }
+
     /// <summary>A tap: shows the next line, unless something holds the story back; returns whether it moved on.</summary>
     public bool Advance()
     {

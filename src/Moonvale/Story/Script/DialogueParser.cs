@@ -44,26 +44,42 @@ public sealed class DialogueParser : GameBehaviour
     /// <summary>Reads <paramref name="filename"/> into the records; returns false, with an error log line, when loading stopped.</summary>
     public bool LoadDialogue(string filename)
     {
+        var (read, error) = Read(filename);
+        lines = read ?? lines;
+        if (error is not null)
+        {
+            Services.Log.Error(error);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The records of a script file (those before a malformed line; null when the file cannot be read), and why
+    /// loading stopped, or null when it did not.
+    /// </summary>
+    public static (List<DialogueLine>? Lines, string? Error) Read(string filename)
+    {
         try
         {
             // Scripts are UTF-8 only: a UTF-16 or UTF-32 mark is damage, not a reason to read the file another way.
             // The parser skips the one leading UTF-8 mark; the reader must not take one away first.
             using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
             var (read, error) = ScriptParser.Parse(reader);
-            lines = read;
-            if (error is not null)
-            {
-                Services.Log.Error("Script stopped loading: " + error.Describe(Path.GetFileName(filename)));
-                return false;
-            }
-
-            return true;
+            return (read, error is null ? null : "Script stopped loading: " + error.Describe(Path.GetFileName(filename)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Services.Log.Error($"Script {filename} could not be read: {e.Message}");
-            return false;
+            return (null, $"Script {filename} could not be read: {e.Message}");
         }
+    }
+
+    /// <summary>Takes the records of a script that was changed and read again while its chapter is open.</summary>
+    public void UseLines(List<DialogueLine> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lines = read;
     }
 
     public string GetName(int lineNumber) => At(lineNumber)?.name ?? "";
