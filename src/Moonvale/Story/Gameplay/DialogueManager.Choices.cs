@@ -18,6 +18,17 @@ public sealed partial class DialogueManager
     /// <summary>Choices a line can offer: a fifth button would stand above the top of the screen.</summary>
     public const int MaxChoices = 4;
 
+    /// <summary>Presses choice button <paramref name="option"/> (counted from 0), as a tap on it does; for driver files.</summary>
+    public void ChooseOption(int option)
+    {
+        if (!playerTalking || option < 0 || option >= buttons.Count)
+        {
+            throw new InvalidOperationException($"no choice with an option {option} is offered (line {lineNum - 1})");
+        }
+
+        buttons[option].ParseOption();
+    }
+
     public void ClearButtons()
     {
         if (buttons.Count == 0)
