@@ -11,6 +11,9 @@ internal sealed class DamageTracker
 {
     private readonly Dictionary<Element, Drawn> drawn = new(ReferenceEqualityComparer.Instance);
     private readonly List<Element> gone = [];
+
+    // This frame's elements that look different, appeared or went, with what was kept of them before (none for a new one).
+    private readonly List<(Element Element, Drawn? Before)> changes = [];
     private int frame;
 
     public DamageRegion Region { get; } = new();
@@ -19,6 +22,7 @@ internal sealed class DamageTracker
     public void Begin(PixelRect area, bool all)
     {
         frame++;
+        changes.Clear();
         Region.Reset(area);
         if (all)
         {
@@ -35,11 +39,13 @@ internal sealed class DamageTracker
             {
                 Region.Add(before.Box);
                 Region.Add(box);
+                changes.Add((element, before));
             }
         }
         else
         {
             Region.Add(box);
+            changes.Add((element, null));
         }
 
         drawn[element] = new Drawn(look, box, frame);
@@ -55,6 +61,7 @@ internal sealed class DamageTracker
             {
                 Region.Add(record.Box);
                 gone.Add(element);
+                changes.Add((element, record));
             }
         }
 
@@ -69,6 +76,38 @@ internal sealed class DamageTracker
         drawn.TryGetValue(element, out var record) && record.Frame == frame ? record.Box : PixelRect.Empty;
 
     public void Forget() => drawn.Clear();
+
+    /// <summary>Whether every element that looks different, appeared or went this frame is one that <paramref name="test"/> passes.</summary>
+    public bool AllChanged(Func<Element, bool> test)
+    {
+        foreach (var (element, _) in changes)
+        {
+            if (!test(element))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes back this frame's changes, so that the next frame finds them again and draws them.</summary>
+    public void Undo()
+    {
+        foreach (var (element, before) in changes)
+        {
+            if (before is { } record)
+            {
+                drawn[element] = record;
+            }
+            else
+            {
+                drawn.Remove(element);
+            }
+        }
+
+        changes.Clear();
+    }
 
     private readonly record struct Drawn(ElementLook Look, PixelRect Box, int Frame);
 }

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Logging;
+using Moonvale.Platform.Tweening;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Drawing;
@@ -18,6 +20,11 @@ public sealed class Renderer : IDisposable
 {
     // Pixels around an element's box that filtering and a glyph's overhang may still touch.
     private const float EdgePixels = 2f;
+
+    // Idle effects (a looping turn, pulse or shake) move at 30 frames a second, which still looks smooth, at half
+    // the cost of the window's 60: a frame that only they changed waits until a 30th of a second has passed since
+    // the last drawn one (a little less, so that every other frame of a steady 60 draws).
+    private const double IdleEffectFrameSeconds = 1.0 / 30 - 0.004;
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly TextPainter texts;
@@ -27,6 +34,7 @@ public sealed class Renderer : IDisposable
     private bool unshownAll;
     private bool backBufferKept;
     private bool resized;
+    private long lastDrawn;
     private Letterbox box;
 
     public Renderer(ContentFolder content, GameLog log)
@@ -42,8 +50,9 @@ public sealed class Renderer : IDisposable
     /// window's BeginDrawing and EndDrawing; <paramref name="all"/> draws all of it. Returns false when nothing
     /// looked different, so there is nothing new to show.
     /// </summary>
-    public bool Update(Element? canvas, Letterbox box, int width, int height, bool all)
+    public bool Update(Element? canvas, Letterbox box, int width, int height, bool all, bool holdIdleEffects = false)
     {
+        HeldBack = false;
         var fresh = buffer.Fit(width, height);
         all |= fresh;
         resized |= fresh;
@@ -67,6 +76,16 @@ public sealed class Renderer : IDisposable
         {
             return false;
         }
+
+        if (holdIdleEffects && !all && Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds < IdleEffectFrameSeconds
+            && damage.AllChanged(MovedByIdleEffect))
+        {
+            damage.Undo();
+            HeldBack = true;
+            return false;
+        }
+
+        lastDrawn = Stopwatch.GetTimestamp();
 
         unshownAll |= damage.Region.IsFull;
         unshown.AddRange(damage.Region.Rectangles);
@@ -98,6 +117,12 @@ public sealed class Renderer : IDisposable
         fonts.EndFrame();
         return true;
     }
+
+    /// <summary>
+    /// Whether the last <see cref="Update"/> left out changes that only idle effects made, to draw them at their
+    /// own lower rate: the tree still holds them for a frame to come.
+    /// </summary>
+    public bool HeldBack { get; private set; }
 
     /// <summary>How many pictures have been loaded so far.</summary>
     public int PicturesLoaded => textures.Loads;
@@ -348,6 +373,24 @@ public sealed class Renderer : IDisposable
         f[15] = 1;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(f);
+    }
+
+    // An element under a looping tween, its own or one of its parents'.
+    private static bool MovedByIdleEffect(Element element)
+    {
+        for (var e = element; e is not null; e = e.Parent)
+        {
+            var tweens = Tweens.Of(e);
+            for (var i = 0; i < tweens.Count; i++)
+            {
+                if (tweens[i] is { Loop: not TweenLoop.Once, IsFinished: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void ClearUnshown()

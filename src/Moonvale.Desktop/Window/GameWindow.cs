@@ -267,8 +267,12 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         position = nowAt;
         var tree = host.Services.Tree;
         Drew = !minimised && (redraw || tree.Changed)
-            && renderer.Update(host.Canvas, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), all: redraw);
-        tree.ClearChanged();
+            && renderer.Update(host.Canvas, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), all: redraw, holdIdleEffects: true);
+        if (!renderer.HeldBack)
+        {
+            tree.ClearChanged();
+        }
+
         if (!Drew && (minimised || !repaint))
         {
             Raylib.PollInputEvents();
