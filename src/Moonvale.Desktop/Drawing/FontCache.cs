@@ -1,5 +1,8 @@
 using System.Text;
 using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
+using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Text;
 using Moonvale.Platform.Logging;
 using Raylib_cs;
 
@@ -47,6 +50,8 @@ public sealed class FontCache : IDisposable
     private const int MaxPixels = 192;
     private readonly ContentFolder content;
     private readonly GameLog log;
+    private readonly Notices? notices;
+    private readonly Dictionary<string, bool> usable = new(StringComparer.Ordinal);
     private readonly Dictionary<(bool Bold, int Pixels), FontFace> faces = [];
     private readonly HashSet<string> reported = [];
     private readonly GlyphSet glyphs = new();
@@ -54,10 +59,11 @@ public sealed class FontCache : IDisposable
     private FontFace? builtIn;
     private float scale = 1f;
 
-    public FontCache(ContentFolder content, GameLog log)
+    public FontCache(ContentFolder content, GameLog log, Notices? notices = null)
     {
         this.content = content;
         this.log = log;
+        this.notices = notices;
     }
 
     /// <summary>Window pixels per canvas unit.</summary>
@@ -105,7 +111,7 @@ public sealed class FontCache : IDisposable
         var key = (bold, Bucket(size * scale));
         if (!faces.TryGetValue(key, out var face))
         {
-            face = Load(bold ? "fonts/DejaVuSans-Bold" : "fonts/DejaVuSans", key.Item2);
+            face = Load(bold ? [BoldFont, RegularFont] : [RegularFont, BoldFont], key.Item2);
             faces[key] = face;
         }
 
@@ -126,14 +132,50 @@ public sealed class FontCache : IDisposable
         EndFrame();
     }
 
-    private FontFace Load(string name, int pixels)
+    /// <summary>The first of <paramref name="names"/> whose file passes the check (the other face stands in for a damaged one), else the built-in font.</summary>
+    private FontFace Load(string[] names, int pixels)
     {
-        var path = content.Resolve(name, ".ttf");
-        if (path is null)
+        foreach (var name in names)
         {
-            return BuiltIn();
+            if (content.Resolve(name, ".ttf") is { } path && IsUsable(name, path))
+            {
+                return Load(name, path, pixels);
+            }
         }
 
+        return BuiltIn();
+    }
+
+    /// <summary>Whether the font file is whole (checked once): raylib trusts a font's tables, and a damaged one would crash the game.</summary>
+    private bool IsUsable(string name, string path)
+    {
+        if (usable.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        string? problem;
+        try
+        {
+            problem = FontFileCheck.Problem(SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".ttf"), followLinks: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        if (problem is not null)
+        {
+            log.Error($"Font \"{name}.ttf\" is damaged ({problem}); texts use another font");
+            notices?.Show("damaged-font", "A font of the game is damaged, so texts are shown in another one. Installing the game again mends it.");
+        }
+
+        usable[name] = problem is null;
+        return problem is null;
+    }
+
+    private FontFace Load(string name, string path, int pixels)
+    {
         var font = Raylib.LoadFontEx(path, pixels, glyphs.Codepoints.ToArray(), glyphs.Codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
@@ -149,6 +191,9 @@ public sealed class FontCache : IDisposable
         DropGlyphImages(font);
         return new FontFace(font);
     }
+
+    private const string RegularFont = "fonts/DejaVuSans";
+    private const string BoldFont = "fonts/DejaVuSans-Bold";
 
     private FontFace BuiltIn() => builtIn ??= new FontFace(Raylib.GetFontDefault());
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Tweening;
 using Raylib_cs;
@@ -37,11 +38,11 @@ public sealed class Renderer : IDisposable
     private long lastDrawn;
     private Letterbox box;
 
-    public Renderer(ContentFolder content, GameLog log)
+    public Renderer(ContentFolder content, GameLog log, Notices? notices = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         textures = new TextureCache(content, log);
-        fonts = new FontCache(content, log);
+        fonts = new FontCache(content, log, notices);
         texts = new TextPainter(fonts);
     }
 

@@ -40,7 +40,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     private GameWindow(GameHost host)
     {
         this.host = host;
-        renderer = new Renderer(host.Services.Content, host.Services.Log);
+        renderer = new Renderer(host.Services.Content, host.Services.Log, host.Services.Notices);
         position = Raylib.GetWindowPosition();
     }
 

@@ -7,10 +7,13 @@ public static class MoonvaleProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>Runs it to the end (at most 90 s); <paramref name="runAs"/> is a command line that runs it, such as one that changes the user.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runAs = null)
+    /// <summary>
+    /// Runs it to the end (at most 90 s); <paramref name="runAs"/> is a command line that runs it, such as one that
+    /// changes the user; <paramref name="folder"/> is another folder holding a copy of the built game.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runAs = null, string? folder = null)
     {
-        using var process = Start(args, environment, runAs);
+        using var process = Start(args, environment, runAs, folder);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
@@ -23,10 +26,11 @@ public static class MoonvaleProcess
     }
 
     /// <summary>Starts it with its output redirected and its input closed; the caller reads, waits for or kills it.</summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runAs = null)
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runAs = null, string? folder = null)
     {
-        var apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "moonvale.exe" : "moonvale");
-        List<string> command = File.Exists(apphost) ? [apphost] : ["dotnet", Path.Combine(AppContext.BaseDirectory, "moonvale.dll")];
+        folder ??= AppContext.BaseDirectory;
+        var apphost = Path.Combine(folder, OperatingSystem.IsWindows() ? "moonvale.exe" : "moonvale");
+        List<string> command = File.Exists(apphost) ? [apphost] : ["dotnet", Path.Combine(folder, "moonvale.dll")];
         command.InsertRange(0, runAs ?? []);
         var start = new ProcessStartInfo(command[0]);
         foreach (var arg in command.Skip(1).Concat(args))

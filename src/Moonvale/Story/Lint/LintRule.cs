@@ -55,6 +55,7 @@ public static class LintRules
     public static readonly LintRule NotAScript = Warning("MV0605", "A file under scripts/ that the game never opens (not a language folder's Dialogue1.txt to Dialogue12.txt).");
 
     public static readonly LintRule MissingGlyph = Error("MV0701", "The text holds characters the game's font cannot draw.");
+    public static readonly LintRule DamagedFont = Error("MV0702", "A font file of the game is damaged: the game shows its texts in another font.");
 
     public static readonly LintRule TooLong = Warning("MV0801", "The text needs more lines than its box shows.");
     public static readonly LintRule ScreenTextTooLong = Error("MV0802", "A screen text (`texts/<Language>.json`) does not fit its box even drawn at the smallest size a text is shrunk to (60 %).");
@@ -73,7 +74,7 @@ public static class LintRules
         UnknownSpeaker, DressNobody, UnknownSide, UnknownBox,
         NoBackground, NoItem, ItemNotANumber, NoOutfit, NoSound, UnknownSoundKind, DressupCount, NoFace, UnknownAnimation,
         LineCount, KindDiffers, FieldDiffers, NoEnglish, NotAScript,
-        MissingGlyph,
+        MissingGlyph, DamagedFont,
         TooLong, ScreenTextTooLong,
         NoteMalformed, FlagNeverNoted, FlagNeverRead, BranchNeverTaken, StandingOutOfReach,
     ];

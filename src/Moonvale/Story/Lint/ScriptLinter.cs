@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Moonvale.Lang;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
+using Moonvale.Platform.Text;
 using Moonvale.Story.Script;
 using Moonvale.Story.Stage;
 
@@ -24,7 +27,7 @@ public static partial class ScriptLinter
         var bible = ReadBible(contentRoot, notes);
         var assets = new ContentAssets(contentRoot, bible, notes);
         var speakers = CharacterTable.ScriptNames.Concat([Constants.DRIVER_NAME, Constants.SYSTEM_NAME]).Concat(bible.MinorSpeakers).ToHashSet(StringComparer.Ordinal);
-        var texts = ReadFonts(contentRoot, notes);
+        var texts = ReadFonts(contentRoot, notes, findings);
         var scripts = FindScripts(contentRoot, findings, notes);
         foreach (var script in scripts)
         {
@@ -103,7 +106,7 @@ public static partial class ScriptLinter
         return StoryBible.Empty;
     }
 
-    private static TextChecks? ReadFonts(string root, List<string> notes)
+    private static TextChecks? ReadFonts(string root, List<string> notes, List<Finding> findings)
     {
         var regular = Path.Combine(root, FontFile);
         if (!File.Exists(regular))
@@ -112,8 +115,36 @@ public static partial class ScriptLinter
             return null;
         }
 
-        var font = TrueTypeFont.Load(regular);
+        var font = ReadFont(regular, FontFile, findings);
         var boldPath = Path.Combine(root, BoldFontFile);
-        return new TextChecks(font, File.Exists(boldPath) ? TrueTypeFont.Load(boldPath) : font);
+        var bold = File.Exists(boldPath) ? ReadFont(boldPath, BoldFontFile, findings) : font;
+        if (font is null || bold is null)
+        {
+            notes.Add("a font is damaged: the font and the text lengths are not checked");
+            return null;
+        }
+
+        return new TextChecks(font, bold);
+    }
+
+    /// <summary>The font, or null with a finding when the game would not draw with it (the same check as the game's).</summary>
+    private static TrueTypeFont? ReadFont(string path, string file, List<Finding> findings)
+    {
+        try
+        {
+            var bytes = SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".ttf"), followLinks: true);
+            if (FontFileCheck.Problem(bytes) is { } problem)
+            {
+                findings.Add(new Finding(file, 1, LintRules.DamagedFont, $"the font is damaged ({problem}): the game shows its texts in another font"));
+                return null;
+            }
+
+            return TrueTypeFont.Read(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            findings.Add(new Finding(file, 1, LintRules.DamagedFont, $"the font cannot be read ({e.Message}): the game shows its texts in another font"));
+            return null;
+        }
     }
 }
