@@ -41,6 +41,24 @@ public class ChoiceTests
     }
 
     [Theory]
+    [InlineData("Far:line,2147483647")]
+    [InlineData("Far:line,2147483646")]
+    [InlineData("Far:line,6")]
+    public void A_target_past_the_end_of_the_file_shows_its_end_and_taps_go_on_failing_nothing(string options)
+    {
+        using var f = Choice(options);
+        f.TapWhenReady();
+        PressButton(f, 0);
+        for (var i = 0; i < 5; i++)
+        {
+            f.TapWhenReady();
+        }
+
+        Assert.Empty(f.Run.ErrorLines());
+        Assert.InRange(f.Flow.lineNum, 6, 12);
+    }
+
+    [Theory]
     [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 0, 1, 2)]
     [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 1, 2, 3)]
     public void The_chapter_four_choice_is_remembered(string options, int pick, int remembered, int target)

@@ -6,7 +6,8 @@ namespace Moonvale.Tests.Story;
 /// <summary>
 /// What the loader must make of a script's bytes, worked out from the script format's own rules (UTF-8 with a
 /// leading byte-order mark skipped, lines ending at LF, CR or CRLF, fields split at ";", the fields each kind needs,
-/// numbers in decimal with an optional sign and blanks around), without the loader's code.
+/// numbers in decimal with an optional sign and blanks around, no line longer than 4096 characters), without the
+/// loader's code.
 /// </summary>
 internal static class ScriptOracle
 {
@@ -27,7 +28,7 @@ internal static class ScriptOracle
         var records = new List<Record>();
         for (var i = 0; i < lines.Count; i++)
         {
-            if (Parse(lines[i]) is not { } record)
+            if (lines[i].Length > 4096 || Parse(lines[i]) is not { } record)
             {
                 return new Expected(records, i, lines.Count);
             }

@@ -69,8 +69,10 @@ public class ScriptParserTests
     [InlineData("Vazu;Hi;99999999999;L;Dialogue", "must be a whole number")]
     [InlineData("BG;1\0", "must be a whole number")]
     [InlineData("Sound;BGM;\u00A04", "must be a whole number")]
+    [InlineData("Narrator;{4088}", "longer than 4096 characters")]
     public void A_malformed_line_stops_loading_there_and_keeps_the_records_before_it(string bad, string reason)
     {
+        bad = bad.Replace("{4088}", new string('a', 4088), StringComparison.Ordinal);
         var (lines, error) = Parse("BG;1\nItem;2\n" + bad + "\nPopup;never read");
         Assert.Equal(2, lines.Count);
         Assert.NotNull(error);
@@ -96,6 +98,103 @@ public class ScriptParserTests
         Assert.Equal(records == 2, parser.LoadDialogue(path));
 
         Assert.Equal(records, parser.Lines.Count);
+    }
+
+    [Fact]
+    public void A_line_as_long_as_the_limit_loads_and_an_endless_one_stops_the_loader_without_reading_it_all()
+    {
+        Assert.Null(Parse("Narrator;" + new string('a', ScriptParser.MaxLineLength - 9)).Error);
+
+        var endless = new EndlessLine();
+        var (lines, error) = ScriptParser.Parse(endless);
+
+        Assert.Empty(lines);
+        Assert.Equal(0, error?.Line);
+        Assert.InRange(endless.CharactersRead, ScriptParser.MaxLineLength, 2 * ScriptParser.MaxLineLength);
+    }
+
+    /// <summary>Files the loader must not wait on or fill the memory with: it refuses them at once and says why.</summary>
+    [Theory]
+    [InlineData("pipe", "is a named pipe")]
+    [InlineData("device", "is a device")]
+    [InlineData("huge", "more than the 33554432")]
+    public async Task A_pipe_a_device_or_a_huge_file_is_refused_without_reading(string kind, string said)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var run = StoryBot.AtHub();
+        var path = Path.Combine(TestPaths.NewTempFolder(), "Dialogue1.txt");
+        switch (kind)
+        {
+            case "pipe":
+                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var huge = File.Create(path))
+                {
+                    huge.SetLength(1L << 30);
+                }
+
+                break;
+        }
+
+        var parser = run.Services.Singletons.Get<DialogueParser>();
+        var load = Task.Run(() => parser.LoadDialogue(path));
+
+        Assert.False(await load.WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Contains(said, run.ErrorLines().Last(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Narrator;Round and round.\nAutoJump;0")]
+    [InlineData("Narrator;No way out.\nNarrator;Still none.")]
+    public void A_chapter_that_cannot_end_is_not_opened_and_the_hub_says_so(string script)
+    {
+        var content = TestPaths.NewTempFolder();
+        var scripts = Directory.CreateDirectory(Path.Combine(content, "scripts", "English")).FullName;
+        File.WriteAllText(Path.Combine(scripts, "Dialogue1.txt"), script);
+        foreach (var folder in new[] { "texts", "pictures", "fonts", "sounds" })
+        {
+            CopyTree(Path.Combine(TestPaths.Content, folder), Path.Combine(content, folder));
+        }
+
+        using var run = StoryBot.AtHub(contentRoot: content);
+        run.Do("set-int isNameSetDone 1\ncall LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 2.2");
+
+        Assert.Equal(Moonvale.Core.GameState.LevelSelection, run.Game.currentState);
+        Assert.Contains(run.ErrorLines(), e => e.StartsWith("Chapter 1 (Dialogue1.txt) cannot end", StringComparison.Ordinal));
+        Assert.Contains(run.Events("notice"), e => e.GetProperty("key").GetString() == "chapter-cannot-end");
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>A reader of one line that never ends, counting what was read of it.</summary>
+    private sealed class EndlessLine : TextReader
+    {
+        public long CharactersRead { get; private set; }
+
+        public override int Peek() => 'a';
+
+        public override int Read()
+        {
+            CharactersRead++;
+            return 'a';
+        }
     }
 
     [Fact]

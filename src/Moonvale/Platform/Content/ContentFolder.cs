@@ -13,13 +13,15 @@ namespace Moonvale.Platform.Content;
 /// </summary>
 public sealed class ContentFolder
 {
-    private readonly GameLog log;
+    private readonly GameLog? log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2?> pictureSizes = new(StringComparer.Ordinal);
     private readonly string rootWithSeparator;
     private readonly string realRootWithSeparator;
 
-    public ContentFolder(string root, GameLog log)
+    /// <param name="root">The content folder.</param>
+    /// <param name="log">Where missing and refused files are reported; none for a caller that only resolves names.</param>
+    public ContentFolder(string root, GameLog? log)
     {
         Root = Path.GetFullPath(root);
         rootWithSeparator = WithSeparator(Root);
@@ -77,7 +79,7 @@ public sealed class ContentFolder
     /// <summary>The most bytes a content file of the kind may hold: many times what the game's own files need, far from what would exhaust memory.</summary>
     public static long MaxBytes(string extension) => extension switch
     {
-        ".txt" => 16L << 20,
+        ".txt" => 32L << 20,
         ".json" => 4L << 20,
         ".ttf" => 32L << 20,
         ".png" => 64L << 20,
@@ -157,7 +159,7 @@ public sealed class ContentFolder
     {
         if (reported.Add(key))
         {
-            log.Error(message);
+            log?.Error(message);
         }
     }
 

@@ -16,6 +16,7 @@ public static class LintRules
     public static readonly LintRule TooFewFields = Error("MV0102", "A line has fewer fields than its kind needs: the loader stops there.");
     public static readonly LintRule NotANumber = Error("MV0103", "A field the loader reads as a number is not a whole number: the loader stops there.");
     public static readonly LintRule NotUtf8 = Error("MV0104", "A line holds bytes that are not UTF-8 text.");
+    public static readonly LintRule LineTooLong = Error("MV0105", "A line is longer than 4096 characters: the loader stops there.");
 
     public static readonly LintRule JumpNotANumber = Error("MV0201", "An \"AutoJump\" target is not a line number.");
     public static readonly LintRule JumpOutside = Error("MV0202", "An \"AutoJump\" target is outside the file.");
@@ -68,7 +69,7 @@ public static class LintRules
 
     public static readonly IReadOnlyList<LintRule> All =
     [
-        EmptyLine, TooFewFields, NotANumber, NotUtf8,
+        EmptyLine, TooFewFields, NotANumber, NotUtf8, LineTooLong,
         JumpNotANumber, JumpOutside, OptionWithoutColon, ActionWithoutComma, UnknownAction, OptionTarget, MarkerNotANumber, MarkerNotAtEnd, SceneAction, NoOptions,
         Unreachable, RunsOffTheEnd, EndlessLoop, WrongChapter,
         UnknownSpeaker, DressNobody, UnknownSide, UnknownBox,

@@ -52,7 +52,9 @@ internal sealed class ScriptChecks
             return;
         }
 
-        var rule = text.Length == 0 ? LintRules.EmptyLine : IsNumberFault(text) ? LintRules.NotANumber : LintRules.TooFewFields;
+        var rule = text.Length == 0 ? LintRules.EmptyLine
+            : text.Length > ScriptParser.MaxLineLength ? LintRules.LineTooLong
+            : IsNumberFault(text) ? LintRules.NotANumber : LintRules.TooFewFields;
         Add(i, rule, "the loader stops here: " + fault);
     }
 

@@ -1,4 +1,6 @@
 using System.Text;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
@@ -42,8 +44,9 @@ public sealed class ScriptFile
 
     public int Count => Texts.Count;
 
+    /// <summary>Reads a script as the game would: a regular file of at most a script's size; throws an <see cref="IOException"/> for any other.</summary>
     public static ScriptFile Read(string path, string file, string language, int chapter) =>
-        Parse(System.IO.File.ReadAllBytes(path), file, language, chapter);
+        Parse(SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".txt"), followLinks: true), file, language, chapter);
 
     /// <summary>Splits the bytes of a script into lines and records; invalid UTF-8 shows as U+FFFD in the lines.</summary>
     public static ScriptFile Parse(byte[] bytes, string file, string language, int chapter)
@@ -59,9 +62,13 @@ public sealed class ScriptFile
         var records = new List<DialogueLine?>();
         var faults = new List<string?>();
         using var reader = new StringReader(text);
-        while (reader.ReadLine() is { } line)
+        while (reader.ReadLine() is { } read)
         {
-            var (record, fault) = ScriptParser.ParseLine(line);
+            // As the loader does, a line too long is not read on; one character past the limit shows it was.
+            var line = read.Length > ScriptParser.MaxLineLength ? read[..(ScriptParser.MaxLineLength + 1)] : read;
+            var (record, fault) = line.Length > ScriptParser.MaxLineLength
+                ? (null, $"the line is longer than {ScriptParser.MaxLineLength} characters")
+                : ScriptParser.ParseLine(line);
             texts.Add(line);
             records.Add(record);
             faults.Add(fault);

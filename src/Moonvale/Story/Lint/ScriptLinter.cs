@@ -70,6 +70,7 @@ public static partial class ScriptLinter
     {
         var folder = Path.Combine(root, "scripts");
         var scripts = new List<ScriptFile>();
+        var content = new ContentFolder(root, log: null);
         if (!Directory.Exists(folder))
         {
             notes.Add("content/scripts is not there: no chapter scripts to check");
@@ -88,7 +89,21 @@ public static partial class ScriptLinter
                 continue;
             }
 
-            scripts.Add(ScriptFile.Read(file, relative, parts[0], chapter));
+            // Confined to the content folder as the game is: a link that leads out of it is not followed.
+            if (content.SafePath(relative[..^".txt".Length], ".txt") is null)
+            {
+                findings.Add(new Finding(relative, 1, LintRules.NotAScript, "the game never opens this file: it is a link that leads out of the content folder"));
+                continue;
+            }
+
+            try
+            {
+                scripts.Add(ScriptFile.Read(file, relative, parts[0], chapter));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                findings.Add(new Finding(relative, 1, LintRules.NotAScript, $"the game never opens this file: {e.Message}"));
+            }
         }
 
         return scripts.OrderBy(s => Languages.HubId(s.Language)).ThenBy(s => s.Chapter).ToList();

@@ -43,7 +43,7 @@ public sealed partial class ChapterRuntime
                 break;
             case JumpLine jump:
                 TakeContent(jump.TargetText, 0, options);
-                State = State with { Line = jump.Target ?? throw new FormatException($"\"{jump.TargetText}\" is not a line number") };
+                State = State with { Line = Within(jump.Target ?? throw new FormatException($"\"{jump.TargetText}\" is not a line number")) };
                 ShowLine();
                 break;
             case MemoryTestLine test:

@@ -160,7 +160,7 @@ public sealed partial class ChapterRuntime
         switch (kind)
         {
             case ChoiceOption.LineAction:
-                State = State with { Line = option.LineTarget ?? throw NotANumber(option) };
+                State = State with { Line = Within(option.LineTarget ?? throw NotANumber(option)) };
                 ShowLine();
                 MoveOn();
                 if (shownText.Contains("Take him to see your School", StringComparison.Ordinal))
@@ -307,6 +307,12 @@ public sealed partial class ChapterRuntime
             ports.Log.Debug($"Line {State.Line} of chapter {State.Chapter} failed: {e.GetType().Name}: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// A jump or choice target as a line to show: one past the file is past its end like any other, and is kept
+    /// there, so that moving on from it cannot run over the largest integer into a negative line.
+    /// </summary>
+    private int Within(int target) => Math.Min(target, Script.Count);
 
     private static FormatException NotANumber(ChoiceOption option) => new($"\"{option.Argument}\" is not a number");
 }

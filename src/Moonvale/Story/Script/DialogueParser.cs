@@ -1,5 +1,7 @@
 using System.Text;
 using Moonvale.Core;
+using Moonvale.Platform.Content;
+using Moonvale.Platform.Files;
 using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Script;
@@ -35,7 +37,7 @@ public sealed class DialogueParser : GameBehaviour
         }
 
         file = path;
-        if (LoadDialogue(file))
+        if (LoadDialogue(file) && CanEnd(levelID))
         {
             Menus.PushMenu(GameState.GameplayScreen);
         }
@@ -65,7 +67,9 @@ public sealed class DialogueParser : GameBehaviour
         {
             // Scripts are UTF-8 only: a UTF-16 or UTF-32 mark is damage, not a reason to read the file another way.
             // The parser skips the one leading UTF-8 mark; the reader must not take one away first.
-            using var reader = new StreamReader(filename, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
+            // Only a regular file of a script's size: a pipe would block the game, a device or a huge file fill its memory.
+            using var file = SafeFiles.OpenRead(filename, ContentFolder.MaxBytes(".txt"), followLinks: true);
+            using var reader = new StreamReader(file, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
             var (read, error) = ScriptParser.Parse(reader);
             return (read, error is null ? null : "Script stopped loading: " + error.Describe(Path.GetFileName(filename)));
         }
@@ -80,6 +84,24 @@ public sealed class DialogueParser : GameBehaviour
     {
         ArgumentNullException.ThrowIfNull(read);
         lines = read;
+    }
+
+    /// <summary>
+    /// Whether some path from the first line reaches an "EndChapter" line; one that cannot end (an empty file, a loop
+    /// with no way out) would hold the player for ever, so the chapter stays closed and the hub says why.
+    /// </summary>
+    private bool CanEnd(int levelID)
+    {
+        var graph = ChapterGraph.Build(lines.Select(l => (Instruction?)l.Instruction).ToList());
+        var reachable = graph.ReachableFrom(0);
+        if (Enumerable.Range(0, graph.Count).Any(i => reachable[i] && graph.Ends(i)))
+        {
+            return true;
+        }
+
+        Services.Log.Error($"Chapter {levelID} ({Path.GetFileName(file)}) cannot end: no path from its first line reaches an \"EndChapter\" line; it was not opened");
+        Services.Notices.Show("chapter-cannot-end", "This chapter is damaged and cannot be played to its end, so it was not opened. Installing the game again mends it.");
+        return false;
     }
 
     public string GetName(int lineNumber) => At(lineNumber)?.name ?? "";

@@ -5,10 +5,14 @@ namespace Moonvale.Story.Script;
 /// <summary>
 /// Splits a chapter script into line records. Fields are separated by ";" with no quoting and no trimming;
 /// a line with too few fields for its kind, or a number field that is not a number, stops the loading there,
-/// keeping the records read before it.
+/// keeping the records read before it. So does a line longer than <see cref="MaxLineLength"/> characters, which no
+/// text box could show and which is not read on: a line of a gigabyte would take all the memory there is.
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest line a script may hold, in characters: many times the longest text a box shows.</summary>
+    public const int MaxLineLength = 4096;
+
     private const NumberStyles NumberFormat = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>Reads every line of <paramref name="reader"/>; line breaks may be LF, CR or CRLF.</summary>
@@ -17,8 +21,13 @@ public static class ScriptParser
         ArgumentNullException.ThrowIfNull(reader);
         var lines = new List<DialogueLine>();
         var number = 0;
-        while (reader.ReadLine() is { } read)
+        while (ReadLine(reader) is { } read)
         {
+            if (read.Length > MaxLineLength)
+            {
+                return (lines, new ScriptError(number, string.Create(CultureInfo.InvariantCulture, $"the line is longer than {MaxLineLength} characters")));
+            }
+
             // A byte-order mark that the reader did not consume is not part of the first field.
             var text = number == 0 && read.StartsWith('\uFEFF') ? read[1..] : read;
             var (line, error) = ParseLine(text);
@@ -32,6 +41,44 @@ public static class ScriptParser
         }
 
         return (lines, null);
+    }
+
+    /// <summary>
+    /// The next line (ended by LF, CR or CRLF), or null at the end; a line longer than <see cref="MaxLineLength"/>
+    /// is cut one character past it, the rest of it left unread.
+    /// </summary>
+    private static string? ReadLine(TextReader reader)
+    {
+        var line = new System.Text.StringBuilder();
+        while (true)
+        {
+            var c = reader.Read();
+            if (c < 0)
+            {
+                return line.Length > 0 ? line.ToString() : null;
+            }
+
+            if (c == '\n')
+            {
+                return line.ToString();
+            }
+
+            if (c == '\r')
+            {
+                if (reader.Peek() == '\n')
+                {
+                    reader.Read();
+                }
+
+                return line.ToString();
+            }
+
+            line.Append((char)c);
+            if (line.Length > MaxLineLength)
+            {
+                return line.ToString();
+            }
+        }
     }
 
     /// <summary>One line's record, or the reason it is malformed.</summary>
