@@ -15,7 +15,7 @@ public sealed class PlayCommandTests
     [InlineData("an error line", "BG;1\nSound;BGM;999\nVazu;Home at last.;2;L;Dialogue\nEndChapter;1\n", PlayCommand.Failed,
         "Dialogue1.txt:2: play 1: error log line: ")]
     [InlineData("a chapter that never ends", "BG;1\nVazu;Again.;2;L;Dialogue\nAutoJump;1\n", PlayCommand.Failed,
-        "play 1: the chapter never ended (this is the last line shown)")]
+        "Dialogue1.txt:1: play 1: the chapter did not open: Chapter 1 (Dialogue1.txt) cannot end")]
     public void A_planted_fault_fails_the_run_and_names_its_line(string fault, string script, int exitCode, string printed)
     {
         var content = CopyOfContentWith(script);
