@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
+using System.Runtime.InteropServices;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Desktop;
@@ -7,6 +6,8 @@ namespace Moonvale.Tests.Desktop;
 /// <summary>The window's size, place and full-screen state, from one start of the game to the next.</summary>
 public sealed class RememberedWindowTests
 {
+    private const int Sigterm = 15;
+
     [XdotoolFact]
     public void A_window_moved_resized_and_put_full_screen_comes_back_the_same()
     {
@@ -45,10 +46,7 @@ public sealed class RememberedWindowTests
             Thread.Sleep(1500);
             act(window);
             Thread.Sleep(500);
-            using (var stop = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
-            {
-                stop.WaitForExit();
-            }
+            Assert.Equal(0, kill(game.Id, Sigterm));
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop when asked to");
             Assert.Equal(0, game.ExitCode);
@@ -58,4 +56,8 @@ public sealed class RememberedWindowTests
             MoonvaleProcess.StopIfRunning(game);
         }
     }
+
+    [DllImport("libc")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int kill(int pid, int signal);
 }
