@@ -1,5 +1,6 @@
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Hosting;
+using Moonvale.Platform.Input;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Input;
@@ -16,7 +17,8 @@ public enum WindowAction
 /// left button (or a touch, which the system reports as the left button) → press and release at that canvas point;
 /// Space / Enter → a tap on empty canvas, released on the next frame; while a field takes typing Enter confirms it;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
-/// F11 / Alt+Enter → full screen on and off.
+/// F11 / Alt+Enter → full screen on and off; the mouse wheel → scrolling; Up, Down, Page Up, Page Down → the reading
+/// keys; H → the dialogue history (not while a field takes typing).
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
 /// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
 /// was meant for.
@@ -61,6 +63,11 @@ public sealed class InputMapper
             erases--;
         }
 
+        if (raw.Wheel != 0)
+        {
+            input.Wheel(raw.Wheel);
+        }
+
         if (raw.Typed.Length > 0)
         {
             input.Type(raw.Typed.ToString());
@@ -94,6 +101,21 @@ public sealed class InputMapper
                     break;
                 case KeyboardKey.Backspace:
                     erases++;
+                    break;
+                case KeyboardKey.Up:
+                    host.Services.Input.Key(ReadingKeys.Up);
+                    break;
+                case KeyboardKey.Down:
+                    host.Services.Input.Key(ReadingKeys.Down);
+                    break;
+                case KeyboardKey.PageUp:
+                    host.Services.Input.Key(ReadingKeys.PageUp);
+                    break;
+                case KeyboardKey.PageDown:
+                    host.Services.Input.Key(ReadingKeys.PageDown);
+                    break;
+                case KeyboardKey.H when host.FocusedField() is null:
+                    host.Services.Input.Key(ReadingKeys.History);
                     break;
             }
         }

@@ -18,6 +18,9 @@ public sealed class RawInput
 
     public bool AltDown { get; set; }
 
+    /// <summary>Mouse-wheel turns since the previous frame; positive away from the reader.</summary>
+    public float Wheel { get; set; }
+
     /// <summary>Backspace repeats while it is held.</summary>
     public bool EraseRepeats { get; set; }
 
@@ -48,6 +51,7 @@ public sealed class RawInput
         }
 
         AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        Wheel = Raylib.GetMouseWheelMove();
         EraseRepeats = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -27,6 +27,7 @@ public static class GlyphIcons
             case "Back": Chevron(c, -1, g); break;
             case "Video": Video(c, g); break;
             case "Check": Check(c, g); break;
+            case "History": Lines(c, g); break;
             default: throw new ArgumentException($"no icon {name}", nameof(name));
         }
     }
@@ -56,6 +57,16 @@ public static class GlyphIcons
         Shapes.Fill(c, roof, g);
         using var door = Paths.RoundRect(new SKRect(42, 52, 54, 68), 4);
         Shapes.Fill(c, door, Palette.RoseDeep);
+    }
+
+    /// <summary>Lines of text, the last one short: what was said.</summary>
+    private static void Lines(SKCanvas c, SKColor g)
+    {
+        foreach (var (y, right) in new[] { (30f, 70f), (46f, 70f), (62f, 54f) })
+        {
+            using var p = Paths.RoundRect(new SKRect(26, y - 5, right, y + 5), 5);
+            Shapes.Fill(c, p, g);
+        }
     }
 
     private static void Bar(SKCanvas c, float x, SKColor g)

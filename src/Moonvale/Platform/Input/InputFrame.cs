@@ -27,6 +27,12 @@ public sealed class InputFrame
     /// <summary>Erase the last typed character (Backspace).</summary>
     public bool ErasePressed { get; private set; }
 
+    /// <summary>Mouse-wheel turns this frame; positive turns away from the reader (up the page).</summary>
+    public float Scroll { get; private set; }
+
+    /// <summary>The reading keys pressed this frame.</summary>
+    public ReadingKeys Keys { get; private set; }
+
     /// <summary>Text typed this frame, in order.</summary>
     public string TypedText => typed.ToString();
 
@@ -50,6 +56,10 @@ public sealed class InputFrame
 
     public void Submit() => SubmitPressed = true;
 
+    public void Wheel(float turns) => Scroll += turns;
+
+    public void Key(ReadingKeys key) => Keys |= key;
+
     public void Type(string text) => typed.Append(text);
 
     public void Type(char c) => typed.Append(c);
@@ -62,6 +72,22 @@ public sealed class InputFrame
         BackPressed = false;
         ErasePressed = false;
         SubmitPressed = false;
+        Scroll = 0;
+        Keys = ReadingKeys.None;
         typed.Clear();
     }
+}
+
+/// <summary>Keys that move through what is read: the screen on top decides what each means there.</summary>
+[Flags]
+public enum ReadingKeys
+{
+    None = 0,
+    Up = 1,
+    Down = 2,
+    PageUp = 4,
+    PageDown = 8,
+
+    /// <summary>Opens the dialogue history.</summary>
+    History = 16,
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
 using Moonvale.Services.Ads;
+using Moonvale.Story.Reading;
 using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
@@ -97,5 +98,9 @@ public sealed partial class DialogueManager
     void IChapterView.CloseChoice() => panel.optionsPopup.SetActive(false);
 
     /// <summary>Carries out a pressed choice button's option.</summary>
-    internal void PickOption(ChoiceButton button) => Runtime.Choose(button.choice, button.Text);
+    internal void PickOption(ChoiceButton button)
+    {
+        History.Add(HistoryKind.Choice, "", button.choice.Shown ?? "");
+        Runtime.Choose(button.choice, button.Text);
+    }
 }

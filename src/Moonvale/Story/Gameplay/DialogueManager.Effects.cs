@@ -1,7 +1,8 @@
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
-using Moonvale.Services;
 using Moonvale.Services.Ads;
+using Moonvale.Services;
+using Moonvale.Story.Reading;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
@@ -102,6 +103,7 @@ public sealed partial class DialogueManager
 
     void IChapterView.ShowNarrator(string text)
     {
+        History.Add(HistoryKind.Narrator, "", text);
         panel.current_box.SetActive(false);
         panel.thinkingLayer.SetActive(false);
         TurnOffAllCharacters();
@@ -111,6 +113,7 @@ public sealed partial class DialogueManager
 
     void IChapterView.ShowStoryPopup(string text)
     {
+        History.Add(HistoryKind.StoryPopup, "", text);
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();
         Popup.SetActive(true);
@@ -119,6 +122,7 @@ public sealed partial class DialogueManager
 
     void IChapterView.ShowHeadsUp(string text)
     {
+        History.Add(HistoryKind.HeadsUp, "", text);
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Moonvale.Story.Reading;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Stage;
+using Moonvale.Story.Text;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -50,7 +52,12 @@ public sealed partial class DialogueManager
         return true;
     }
 
-    void IChapterView.ShowSpeaker(CharacterLine line) => ShowCharacterLine();
+    void IChapterView.ShowSpeaker(CharacterLine line)
+    {
+        var named = namedTexts.WholeText(line.Text, PlayerName);
+        History.Add(HistoryKind.Spoken, NamePlate.For(line.Speaker, PlayerName), IsArabic ? named : namedTexts.Words(named, PlayerName));
+        ShowCharacterLine();
+    }
 
     private void ShowCharacterLine()
     {

@@ -2,8 +2,10 @@ using Moonvale.Audio;
 using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Input;
 using Moonvale.Save;
 using Moonvale.Services;
+using Moonvale.Story.Reading;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Story.Text;
@@ -121,6 +123,16 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
     /// <summary>The saved name, cut to what a name field takes: a longer one is a damaged registry, and would hold up every line it is typed in.</summary>
     private string PlayerName => NameSubstitution.Shortened(Saved.Player_Name);
 
+    /// <summary>The chapter's texts shown so far, for the history screen.</summary>
+    public DialogueHistory History { get; } = new();
+
+    internal HistoryPanel historyPanel = null!;
+
+    /// <summary>Opens the dialogue history over the story.</summary>
+    public void OnHistoryButtonClicked() => historyPanel.Open();
+
+    public void CloseHistory() => historyPanel.Close();
+
     /// <summary>Shows the line at <see cref="lineNum"/> under the guard; does not move <see cref="lineNum"/>.</summary>
     public void ShowDialogue() => Runtime.ShowLine();
 
@@ -200,6 +212,19 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
         // While a popup screen (a chapter's intro) is over the story, its taps and the back key are its own.
         var input = Services.Input;
         var onTop = Game.currentState == GameState.GameplayScreen;
+        if (historyPanel.IsOpen)
+        {
+            // The history takes the frame's input: its taps, scrolling and the back key are its own.
+            historyPanel.Handle(input);
+            return;
+        }
+
+        if (onTop && !pausePopup.ActiveSelf && (input.Scroll > 0 || input.Keys.HasFlag(ReadingKeys.History)))
+        {
+            historyPanel.Open();
+            return;
+        }
+
         if (onTop && input.PointerPressed)
         {
             Runtime.Advance();
@@ -265,6 +290,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
     /// </summary>
     void IChapterView.ChapterOpening()
     {
+        History.Clear();
         var name = PlayerName;
         var arabic = IsArabic;
         foreach (var line in parser.Lines)

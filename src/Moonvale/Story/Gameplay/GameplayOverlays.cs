@@ -1,3 +1,4 @@
+using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Animation;
 using Moonvale.Platform.Elements;
@@ -63,6 +64,7 @@ internal static class GameplayOverlays
         // The bar sits below the strip where the hub's banner may still stand when a chapter opens.
         Ui.Button(root, "HomeButton", "UI/Icons/Home", "", -300, TopBarY, 96, 96, flow.OnHomeButtonPressed);
         Ui.Button(root, "PauseButton", "UI/Icons/Pause", "", 300, TopBarY, 96, 96, flow.onPauseButtonClicked);
+        Ui.Button(root, "HistoryButton", "UI/Icons/History", "", -190, TopBarY, 96, 96, flow.OnHistoryButtonClicked);
         panel.gemsCounter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 150, TopBarY, 200, 70);
         panel.gemsText = Ui.Label(panel.gemsCounter, "gemsText", "", 20, 0, 120, 60, 32, Palette.Cream, bold: true);
 
@@ -74,6 +76,7 @@ internal static class GameplayOverlays
         Ui.Button(body, "ResumeButton", "UI/Button", services.Ui("pauseResume"), 0, 10, 360, 110, flow.onResumeButtonClicked);
         Ui.Button(body, "PauseHomeButton", "UI/Button", services.Ui("pauseHome"), 0, -130, 360, 110, flow.OnHomeButtonPressed);
         flow.pausePopup.SetActive(false);
+        flow.historyPanel = HistoryPanel.Build(root, services, flow.History, Languages.IsRightToLeft(services.Singletons.Get<GameManager>().persistentData.CurrentLanguage), flow.CloseHistory);
     }
 
     private static ImageElement Curtain(Element parent, string name, string picture)

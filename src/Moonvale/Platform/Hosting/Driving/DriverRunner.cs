@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Input;
 
 namespace Moonvale.Platform.Hosting.Driving;
 
@@ -92,6 +93,16 @@ public sealed class DriverRunner
                 break;
             case "type":
                 TypeText(rest);
+                break;
+            case "scroll":
+                host.Services.Input.Wheel((float)Number(rest, command));
+                Frames(1);
+                break;
+            case "key":
+                host.Services.Input.Key(Enum.TryParse<ReadingKeys>(rest, ignoreCase: true, out var reading) && reading != ReadingKeys.None && Enum.IsDefined(reading)
+                    ? reading
+                    : throw new DriverException($"\"key {rest}\": no such key (up, down, pageup, pagedown, history)"));
+                Frames(1);
                 break;
             case "call":
                 OperationCall.Run(host.Services.Tree, rest);
