@@ -1,4 +1,3 @@
-using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Animation;
 using Moonvale.Platform.Elements;
@@ -76,7 +75,7 @@ internal static class GameplayOverlays
         Ui.Button(body, "ResumeButton", "UI/Button", services.Ui("pauseResume"), 0, 10, 360, 110, flow.onResumeButtonClicked);
         Ui.Button(body, "PauseHomeButton", "UI/Button", services.Ui("pauseHome"), 0, -130, 360, 110, flow.OnHomeButtonPressed);
         flow.pausePopup.SetActive(false);
-        flow.historyPanel = HistoryPanel.Build(root, services, flow.History, Languages.IsRightToLeft(services.Singletons.Get<GameManager>().persistentData.CurrentLanguage), flow.CloseHistory);
+        flow.historyPanel = HistoryPanel.Build(root, services, flow.History, Languages.IsRightToLeft(services.CurrentLanguage()), flow.CloseHistory);
     }
 
     private static ImageElement Curtain(Element parent, string name, string picture)
