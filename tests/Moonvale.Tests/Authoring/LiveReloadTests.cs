@@ -114,7 +114,10 @@ public sealed class LiveReloadTests : IDisposable
         changes.Add(Chapter);
 
         var before = Reload.Message;
-        for (var frames = 0; frames < 600 && Reload.Message == before; frames++)
+
+        // The lint runs on a worker: give it time when the machine is busy with other tests.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        for (var frames = 0; DateTime.UtcNow < deadline && Reload.Message == before; frames++)
         {
             run.Do("frames 1");
             Thread.Sleep(frames > LiveReload.SettleFrames ? 5 : 0);

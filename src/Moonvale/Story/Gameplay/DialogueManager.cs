@@ -128,6 +128,8 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     internal HistoryPanel historyPanel = null!;
 
+    public bool HistoryOpen => historyPanel.IsOpen;
+
     /// <summary>Opens the dialogue history over the story.</summary>
     public void OnHistoryButtonClicked() => historyPanel.Open();
 

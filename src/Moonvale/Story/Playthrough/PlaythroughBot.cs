@@ -61,7 +61,11 @@ public class PlaythroughBot(HeadlessGame run)
                 return true;
             }
 
-            if (flow.isTyping || flow.isAnimationPlaying)
+            if (flow.HistoryOpen)
+            {
+                run.Do("back");
+            }
+            else if (flow.isTyping || flow.isAnimationPlaying)
             {
                 run.Do("frames 6");
             }
