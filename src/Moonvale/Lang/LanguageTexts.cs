@@ -27,6 +27,9 @@ public sealed class LanguageTexts
 
     public string? ComingUpNext { get; init; }
 
+    /// <summary>The name plates of the script's speakers in this language, by script name.</summary>
+    public Dictionary<string, string> Speakers { get; init; } = new(StringComparer.Ordinal);
+
     public Dictionary<string, string> Ui { get; init; } = new(StringComparer.Ordinal);
 }
 

@@ -40,6 +40,10 @@ public sealed class ScreenTexts
 
     public string ComingUpNext(string language) => Pick(language, t => t.ComingUpNext) ?? "";
 
+    /// <summary>What the name plate shows for a script speaker in <paramref name="language"/>: its own name there, or the script name.</summary>
+    public string Speaker(string language, string scriptName) =>
+        Texts(language).Speakers.GetValueOrDefault(scriptName) ?? scriptName;
+
     public string HeroineCard(string language) => Pick(language, t => t.HeroineCard) ?? "";
 
     /// <summary>Forgets what was read, so that the next text asked for is read from the files again.</summary>

@@ -53,9 +53,11 @@ public class EnglishStoryTests
         var options = All.Where(l => l.name == LineKinds.Options).SelectMany(l => l.options).ToList();
         Assert.Contains(options, o => o.Split(':')[0].EndsWith("_PREMIUM", StringComparison.Ordinal));
         Assert.Contains(options, o => o.Split(':')[0].EndsWith("_PREMIUM_03", StringComparison.Ordinal));
-        var chapter4 = Story.Value[3].Lines.Where(l => l.name == LineKinds.Options).ToList();
-        Assert.Contains(chapter4, l => l.options.Any(o => o.Contains("Take him to see your School", StringComparison.Ordinal))
-            && l.options.Any(o => o.Contains("Take him to see Funfair", StringComparison.Ordinal)));
+        // The tour's pick is kept by its line and the options' places: the school first, the pier second.
+        var tour = Story.Value[3].Lines[Moonvale.Story.Runtime.ChapterRuntime.TourChoiceLine];
+        Assert.Equal(LineKinds.Options, tour.name);
+        Assert.StartsWith("Take him to see your School", tour.options[0], StringComparison.Ordinal);
+        Assert.StartsWith("Take him to see Funfair", tour.options[1], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -92,9 +92,11 @@ public sealed class ArabicTextTests
     [Theory]
     [InlineData("Vazu", "ليلى", "⟨ليلى⟩ ")]
     [InlineData("Vazu", "Sarah Jane", "Sarah Jane ")]
-    [InlineData("Damien", "ليلى", "Damien ")]
+    [InlineData("Damien", "ليلى", "⟨داميان⟩ ")]
+    [InlineData("Driver", "ليلى", "⟨السائق⟩ ")]
+    [InlineData("Killian", "Sarah Jane", "⟨كيليان⟩ ")]
     [InlineData("System", "ليلى", "")]
-    public void The_name_box_shows_an_arabic_name_joined_and_a_latin_one_as_typed(string speaker, string playerName, string shown)
+    public void The_name_box_shows_the_speakers_arabic_name_and_the_players_name_joined_or_as_typed(string speaker, string playerName, string shown)
     {
         using var f = ScriptFixture.Arabic("Damien;صباح الخير!;2;R;Dialogue", speaker + ";مرحبا.;2;R;Dialogue");
         f.Run.Do($"set-string Player_Name {playerName}\ntap");

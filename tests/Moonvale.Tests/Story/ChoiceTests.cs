@@ -9,18 +9,18 @@ public class ChoiceTests
         new("Damien;Choose.;0;R;Dialogue", "Options;" + options, "Damien;Line 2.;0;R;Dialogue", "Damien;Line 3.;0;R;Dialogue", "Damien;Line 4.;0;R;Dialogue", "Damien;Line 5.;0;R;Dialogue");
 
     [Theory]
-    [InlineData("A:line,2;B:line,3", 590, new float[] { -110, 90 })]
-    [InlineData("A:line,2;B:line,3;C:line,4", 745, new float[] { -200, 0, 200 })]
+    [InlineData("A:line,2;B:line,3", 590, new float[] { 90, -110 })]
+    [InlineData("A:line,2;B:line,3;C:line,4", 745, new float[] { 200, 0, -200 })]
     [InlineData("A:line,2", 745, new float[] { -110 })]
-    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5", 745, new float[] { -110, 90, 290, 490 })]
-    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5;E:line,2;F:line,3", 745, new float[] { -110, 90, 290, 490 })]
-    public void The_popup_and_buttons_stand_where_the_layout_says(string options, float height, float[] ys)
+    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5", 745, new float[] { 490, 290, 90, -110 })]
+    [InlineData("A:line,2;B:line,3;C:line,4;D:line,5;E:line,2;F:line,3", 745, new float[] { 490, 290, 90, -110 })]
+    public void The_options_read_top_down_above_the_question_that_stays_in_its_box(string options, float height, float[] ys)
     {
         using var f = Choice(options);
         f.TapWhenReady();
         Assert.Equal(new Vector2(552, height), f.Panel.optionsPopup.Size);
         Assert.True(f.Panel.optionsPopup.ActiveSelf);
-        Assert.False(f.Panel.current_box.ActiveSelf);
+        Assert.Equal((true, "Choose."), (f.Panel.current_box.ActiveSelf, f.Flow.dialogueBox.Text));
         Assert.Equal(ys, f.Flow.buttons.Select(b => b.Element.LocalPosition.Y).ToArray());
         f.Run.Do("tap");
         Assert.Equal([0, 1], f.Shown());
@@ -58,17 +58,25 @@ public class ChoiceTests
         Assert.InRange(f.Flow.lineNum, 6, 12);
     }
 
+    /// <summary>The pick of the town tour (chapter 4's choice on line 20) is kept by the option's place, whatever the language says on the button.</summary>
     [Theory]
-    [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 0, 1, 2)]
-    [InlineData("Take him to see your School:line,2;Take him to see Funfair:line,3", 1, 2, 3)]
-    public void The_chapter_four_choice_is_remembered(string options, int pick, int remembered, int target)
+    [InlineData(4, 0, 1)]
+    [InlineData(4, 1, 2)]
+    [InlineData(3, 0, 0)]
+    public void The_chapter_four_tour_choice_is_remembered_by_the_options_place(int chapter, int pick, int remembered)
     {
-        using var f = Choice(options);
-        f.TapWhenReady();
+        var lines = Enumerable.Range(0, 20).Select(i => $"Damien;Line {i}.;0;R;Dialogue")
+            .Append("Options;Okulu göster:line,21;İskeleyi göster:line,22")
+            .Append("Damien;School.;0;R;Dialogue").Append("Damien;Pier.;0;R;Dialogue").ToArray();
+        using var f = new ScriptFixture(chapter, lines);
+        for (var i = 0; i < 40 && f.Flow.buttons.Count == 0; i++)
+        {
+            f.TapWhenReady();
+        }
+
         PressButton(f, pick);
         Assert.Equal(remembered, f.Run.Services.Preferences.GetInt("Chapter4LastChoice"));
-        Assert.Equal(target, f.Shown()[^1]);
-        Assert.Equal(target + 1, f.Flow.lineNum);
+        Assert.Equal(21 + pick, f.Shown()[^1]);
         Assert.Empty(f.Flow.buttons);
     }
 

@@ -112,10 +112,15 @@ public class InterpreterTests
     [InlineData("System", "")]
     [InlineData("Vazu", "Anna")]
     [InlineData("Mum", "Mum")]
-    public void The_name_box_shows_the_speaker_the_players_name_or_nothing(string speaker, string shown)
+    [InlineData("Mum", "Мама", "Russia")]
+    [InlineData("Killian", "Киллиан", "Russia")]
+    [InlineData("Coastguard", "Sahil güvenlik", "Turkish")]
+    [InlineData("Damien", "Damien", "French")]
+    [InlineData("Vazu", "Anna", "Russia")]
+    public void The_name_box_shows_the_speaker_in_the_players_language_the_players_name_or_nothing(string speaker, string shown, string language = "English")
     {
         using var f = new ScriptFixture($"{speaker};Hello.;0;L;Dialogue", "Damien;Next.;0;R;Dialogue");
-        f.Run.Do("set-string Player_Name Anna\nframes 2");
+        f.Run.Do($"set-string Player_Name Anna\nset-string CurrentLanguage {language}\nframes 2");
         Assert.Equal(shown, f.Flow.nameBox.Text);
     }
 

@@ -6,7 +6,7 @@ using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
-/// <summary>Choices: one button per option, stacked on the options popup; a pick jumps, dresses the heroine or loads a scene.</summary>
+/// <summary>Choices: one button per option, stacked top down on the options popup above the question; a pick jumps, dresses the heroine or loads a scene.</summary>
 public sealed partial class DialogueManager
 {
     public List<ChoiceButton> buttons = [];
@@ -85,22 +85,30 @@ public sealed partial class DialogueManager
             button.box = this;
             element.OnPress = button.ParseOption;
             Element.Add(element);
-            element.LocalPosition = new(0, (n == 3 ? -200 : -110) + 200 * i);
+            // Read from the top down, the first option highest.
+            element.LocalPosition = new(0, (n == 3 ? -200 : -110) + (200 * (n - 1 - i)));
             element.LocalScale = System.Numerics.Vector3.One;
             buttons.Add(button);
         }
 
+        // The text box stays, over the popup's foot, so the question stands below its answers: the choice's own
+        // empty text is taken as handed over, and the box keeps the question.
+        tempTyping = true;
         TurnOffAllCharacters();
+        panel.namePlate.SetActive(false);
         panel.optionsPopup.SetActive(true);
-        panel.current_box.SetActive(false);
     }
 
-    void IChapterView.CloseChoice() => panel.optionsPopup.SetActive(false);
+    void IChapterView.CloseChoice()
+    {
+        panel.optionsPopup.SetActive(false);
+        panel.namePlate.SetActive(true);
+    }
 
     /// <summary>Carries out a pressed choice button's option.</summary>
     internal void PickOption(ChoiceButton button)
     {
         History.Add(HistoryKind.Choice, "", button.choice.Shown ?? "");
-        Runtime.Choose(button.choice, button.Text);
+        Runtime.Choose(button.choice);
     }
 }

@@ -120,6 +120,8 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     private bool IsArabic => Saved.CurrentLanguage == Languages.Arabic;
 
+    private Func<string, string>? speakerName;
+
     /// <summary>The saved name, cut to what a name field takes: a longer one is a damaged registry, and would hold up every line it is typed in.</summary>
     private string PlayerName => NameSubstitution.Shortened(Saved.Player_Name);
 
@@ -134,6 +136,9 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
     public void OnHistoryButtonClicked() => historyPanel.Open();
 
     public void CloseHistory() => historyPanel.Close();
+
+    /// <summary>A script speaker's name plate in the player's language; made once, as the refresh asks for it on every frame.</summary>
+    private Func<string, string> SpeakerName => speakerName ??= scriptName => Services.Texts().Speaker(Saved.CurrentLanguage, scriptName);
 
     /// <summary>Shows the line at <see cref="lineNum"/> under the guard; does not move <see cref="lineNum"/>.</summary>
     public void ShowDialogue() => Runtime.ShowLine();
@@ -167,7 +172,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             }
         }
 
-        var name = NamePlate.For(characterName, PlayerName);
+        var name = NamePlate.For(characterName, PlayerName, SpeakerName);
         if (IsArabic)
         {
             ShowArabicName(name);

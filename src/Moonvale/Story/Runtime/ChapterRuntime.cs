@@ -141,14 +141,21 @@ public sealed partial class ChapterRuntime
         return true;
     }
 
-    /// <summary>Picks option <paramref name="index"/> of the choice on screen, as its button shows it.</summary>
-    public void Choose(int index) => Choose(State.Offered[index], State.Offered[index].Shown ?? "");
+    /// <summary>The chapter and line (counted from 0) of the choice whose pick "Chapter4LastChoice" keeps: the tour of the town.</summary>
+    public const int TourChapter = 4;
+    public const int TourChoiceLine = 20;
 
-    /// <summary>Carries out a picked option; <paramref name="shownText"/> is the text its button shows.</summary>
-    public void Choose(ChoiceOption option, string shownText)
+    /// <summary>Picks option <paramref name="index"/> of the choice on screen.</summary>
+    public void Choose(int index) => Choose(State.Offered[index]);
+
+    /// <summary>Carries out a picked option of the choice on screen.</summary>
+    public void Choose(ChoiceOption option)
     {
         ArgumentNullException.ThrowIfNull(option);
-        ArgumentNullException.ThrowIfNull(shownText);
+
+        // Kept by the option's place in the line, so that the pick is remembered in every language.
+        var tourPick = State.Chapter == TourChapter && State.ReadingPosition == TourChoiceLine
+            ? IndexOf(State.Offered, option) + 1 : 0;
         if (option.Kind is not { } kind)
         {
             throw new FormatException("the action has no \",\" between its kind and its argument");
@@ -163,13 +170,9 @@ public sealed partial class ChapterRuntime
                 State = State with { Line = Within(option.LineTarget ?? throw NotANumber(option)) };
                 ShowLine();
                 MoveOn();
-                if (shownText.Contains("Take him to see your School", StringComparison.Ordinal))
+                if (tourPick is 1 or 2)
                 {
-                    Saved.Chapter4LastChoice = 1;
-                }
-                else if (shownText.Contains("Take him to see Funfair", StringComparison.Ordinal))
-                {
-                    Saved.Chapter4LastChoice = 2;
+                    Saved.Chapter4LastChoice = tourPick;
                 }
 
                 break;
@@ -182,6 +185,19 @@ public sealed partial class ChapterRuntime
                 MoveOn();
                 break;
         }
+    }
+
+    private static int IndexOf(IReadOnlyList<ChoiceOption> options, ChoiceOption option)
+    {
+        for (var i = 0; i < options.Count; i++)
+        {
+            if (ReferenceEquals(options[i], option))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The dress-up pick: outfit number <paramref name="outfit"/> (counted from 1).</summary>
