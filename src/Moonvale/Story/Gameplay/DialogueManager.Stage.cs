@@ -55,7 +55,7 @@ public sealed partial class DialogueManager
     void IChapterView.ShowSpeaker(CharacterLine line)
     {
         var named = namedTexts.WholeText(line.Text, PlayerName);
-        History.Add(HistoryKind.Spoken, NamePlate.For(line.Speaker, PlayerName), IsArabic ? named : namedTexts.Words(named, PlayerName));
+        History.Add(HistoryKind.Spoken, NamePlate.For(line.Speaker, PlayerName, SpeakerName), IsArabic ? named : namedTexts.Words(named, PlayerName));
         ShowCharacterLine();
     }
 
