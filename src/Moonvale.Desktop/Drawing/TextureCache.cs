@@ -113,8 +113,14 @@ public sealed class TextureCache : IDisposable
     private Entry Load(string picture)
     {
         var path = content.Resolve("pictures/" + picture, ".png");
-        if (path is null)
+        if (path is null || content.PictureSize(picture) is not { } size)
         {
+            return Entry.Missing;
+        }
+
+        if ((long)size.X * size.Y > ContentFolder.MaxPicturePixels)
+        {
+            log.Error($"Picture \"{picture}\" is {size.X}×{size.Y} pixels, more than a picture may have ({ContentFolder.MaxPicturePixels}); it is not shown");
             return Entry.Missing;
         }
 

@@ -76,6 +76,12 @@ public sealed class ContentFolder
         return path;
     }
 
+    /// <summary>
+    /// The most pixels a picture may have (its PNG header says how many before it is decoded): four times the
+    /// canvas, far above any picture of the game, and a small file can claim millions more that decode to gigabytes.
+    /// </summary>
+    public const long MaxPicturePixels = 4096L * 4096;
+
     /// <summary>The most bytes a content file of the kind may hold: many times what the game's own files need, far from what would exhaust memory.</summary>
     public static long MaxBytes(string extension) => extension switch
     {
