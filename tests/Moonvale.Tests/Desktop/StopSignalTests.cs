@@ -37,7 +37,9 @@ public sealed class StopSignalTests
     [InlineData(Signum.SIGHUP)]
     public async Task A_request_to_stop_saves_the_reading_position_as_leaving_does_and_exits_with_0(Signum signal)
     {
-        if (OperatingSystem.IsWindows())
+        // A signal this process ignores (a job started in the background ignores SIGINT) is ignored by the game
+        // it starts too, as the system means it to be: there is nothing to see then.
+        if (OperatingSystem.IsWindows() || Ignored(signal))
         {
             return;
         }
@@ -66,6 +68,17 @@ public sealed class StopSignalTests
         Assert.True(game.ExitCode == 0, await error);
         Assert.Equal(1, Saved(data, "CurrentSavedLevel"));
         Assert.InRange(Saved(data, "CurrentLineNumber") ?? 0, 5, 7);
+    }
+
+    private static bool Ignored(Signum signal)
+    {
+        if (!File.Exists("/proc/self/status"))
+        {
+            return false;
+        }
+
+        var mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return mask is not null && ((Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) >> (NativeConvert.FromSignum(signal) - 1)) & 1) == 1;
     }
 
     private static int? Saved(string data, string key)
