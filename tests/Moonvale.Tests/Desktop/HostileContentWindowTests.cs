@@ -35,6 +35,7 @@ public sealed class HostileContentWindowTests
             File.WriteAllText(driver, $"wait 3\nscreenshot {shot}\n");
 
             var run = MoonvaleProcess.Run(["--mute", "--data-dir", Path.Combine(folder, "data"), "--driver", driver, "--trace", trace], folder: game);
+            Directory.Delete(game, recursive: true);
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
             Assert.Contains("Font \"fonts/DejaVuSans.ttf\" is damaged", run.Error, StringComparison.Ordinal);
@@ -55,6 +56,7 @@ public sealed class HostileContentWindowTests
         File.WriteAllText(driver, "wait 2\n");
 
         var run = MoonvaleProcess.Run(["--mute", "--data-dir", Path.Combine(folder, "data"), "--driver", driver], folder: game);
+        Directory.Delete(game, recursive: true);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains("Picture \"UI/Splash\" is 16000×16000 pixels, more than a picture may have", run.Error, StringComparison.Ordinal);

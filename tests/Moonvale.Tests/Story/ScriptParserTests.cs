@@ -149,6 +149,7 @@ public class ScriptParserTests
 
         Assert.False(await load.WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.Contains(said, run.ErrorLines().Last(), StringComparison.Ordinal);
+        File.Delete(path);
     }
 
     [Theory]
@@ -160,26 +161,20 @@ public class ScriptParserTests
         var content = TestPaths.NewTempFolder();
         var scripts = Directory.CreateDirectory(Path.Combine(content, "scripts", "English")).FullName;
         File.WriteAllText(Path.Combine(scripts, "Dialogue1.txt"), script);
-        foreach (var folder in new[] { "texts", "pictures", "fonts", "sounds" })
+        var texts = Directory.CreateDirectory(Path.Combine(content, "texts")).FullName;
+        File.Copy(Path.Combine(TestPaths.Content, "texts", "English.json"), Path.Combine(texts, "English.json"));
+        try
         {
-            CopyTree(Path.Combine(TestPaths.Content, folder), Path.Combine(content, folder));
+            using var run = StoryBot.AtHub(contentRoot: content);
+            run.Do("set-int isNameSetDone 1\ncall LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 2.2");
+
+            Assert.Equal(Moonvale.Core.GameState.LevelSelection, run.Game.currentState);
+            Assert.Contains(run.ErrorLines(), e => e.StartsWith("Chapter 1 (Dialogue1.txt) cannot end", StringComparison.Ordinal));
+            Assert.Contains(run.Events("notice"), e => e.GetProperty("key").GetString() == "chapter-cannot-end");
         }
-
-        using var run = StoryBot.AtHub(contentRoot: content);
-        run.Do("set-int isNameSetDone 1\ncall LevelSelectionPanel.LevelSelectionBtnCallBack 1\nwait 2.2");
-
-        Assert.Equal(Moonvale.Core.GameState.LevelSelection, run.Game.currentState);
-        Assert.Contains(run.ErrorLines(), e => e.StartsWith("Chapter 1 (Dialogue1.txt) cannot end", StringComparison.Ordinal));
-        Assert.Contains(run.Events("notice"), e => e.GetProperty("key").GetString() == "chapter-cannot-end");
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        finally
         {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            Directory.Delete(content, recursive: true);
         }
     }
 
