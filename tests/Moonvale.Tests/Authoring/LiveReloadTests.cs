@@ -14,12 +14,14 @@ public sealed class LiveReloadTests : IDisposable
     private const string Chapter = "scripts/English/Dialogue1.txt";
     private const int OnScreen = 6;
 
-    private readonly string content = CopyOfContent();
+    private readonly ContentCopy copy = new();
+    private readonly string content;
     private readonly ContentChanges changes = new();
     private readonly HeadlessGame run;
 
     public LiveReloadTests()
     {
+        content = copy.Root;
         run = new HeadlessGame(ChapterCoverage.GameOptions(content) with { ContentChanges = changes });
         PlaythroughBot.SkipToHub(run, "English");
     }
@@ -85,7 +87,11 @@ public sealed class LiveReloadTests : IDisposable
         Assert.Contains(run.Services.Tree.Roots.SelectMany(r => r.SelfAndDescendants()).OfType<TextElement>(), t => t.ActiveInHierarchy && t.Text == "Read on");
     }
 
-    public void Dispose() => run.Dispose();
+    public void Dispose()
+    {
+        run.Dispose();
+        copy.Dispose();
+    }
 
     private void ReadTo(int line)
     {
@@ -122,18 +128,5 @@ public sealed class LiveReloadTests : IDisposable
             run.Do("frames 1");
             Thread.Sleep(frames > LiveReload.SettleFrames ? 5 : 0);
         }
-    }
-
-    private static string CopyOfContent()
-    {
-        var copy = TestPaths.NewTempFolder();
-        foreach (var file in Directory.GetFiles(TestPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(TestPaths.Content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
-        return copy;
     }
 }

@@ -14,7 +14,8 @@ public sealed class PoRoundTripTests
     [MemberData(nameof(Translations))]
     public void Export_then_import_gives_every_script_and_the_screen_texts_back_byte_for_byte(string language)
     {
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var po = Path.Combine(content, "po");
         var files = new TranslationFiles(content);
         foreach (var file in files.Export(language, po))
@@ -37,7 +38,8 @@ public sealed class PoRoundTripTests
             return;
         }
 
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var files = new TranslationFiles(content);
         foreach (var file in files.Export(Languages.Arabic, Path.Combine(content, "po")))
         {
@@ -53,7 +55,8 @@ public sealed class PoRoundTripTests
     [Fact]
     public void A_translation_changes_only_its_own_text_and_goes_fuzzy_when_its_English_changes()
     {
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var files = new TranslationFiles(content);
         var po = files.Export(Languages.French, Path.Combine(content, "po")).Single(f => f.EndsWith("Dialogue3.po", StringComparison.Ordinal));
         var catalog = PoReader.Read(File.ReadAllText(po), po);
@@ -94,7 +97,8 @@ public sealed class PoRoundTripTests
     [MemberData(nameof(Refusals))]
     public void A_PO_file_that_does_not_fit_is_refused_with_its_line_and_nothing_is_written(string fault, string body, string message)
     {
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var po = Path.Combine(content, "bad.po");
         File.WriteAllText(po, Header("fr", "Dialogue3.txt") + "\n#. a comment\nmsgctxt \"Dialogue3.txt:7\"\nmsgid \"It's Spain. Okay. Okay. Sound normal. Sound like someone who eats vegetables.\"\nmsgstr \"C'est bon.\"\n\n" + body);
         var script = Path.Combine(content, "scripts", "French", "Dialogue3.txt");
@@ -112,7 +116,8 @@ public sealed class PoRoundTripTests
     [InlineData("fr", "Dialogue99.txt", "is no chapter script")]
     public void A_PO_file_of_another_language_or_file_is_refused(string code, string source, string message)
     {
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var po = Path.Combine(content, "other.po");
         File.WriteAllText(po, Header(code, source));
 
@@ -124,7 +129,8 @@ public sealed class PoRoundTripTests
     [Fact]
     public void Screen_text_escapes_and_line_breaks_survive_the_trip()
     {
-        var content = CopyOfContent();
+        using var contentCopy = new ContentCopy("scripts", "texts", "fonts");
+        var content = contentCopy.Root;
         var files = new TranslationFiles(content);
         var po = files.Export(Languages.Russia, Path.Combine(content, "po")).Single(f => f.EndsWith("texts.po", StringComparison.Ordinal));
         var catalog = PoReader.Read(File.ReadAllText(po), po);
@@ -143,22 +149,6 @@ public sealed class PoRoundTripTests
 
     private static IEnumerable<string> ShippedFiles(string language) =>
         Directory.GetFiles(Path.Combine(TestPaths.Content, "scripts", language)).Append(Path.Combine(TestPaths.Content, "texts", language + ".json"));
-
-    private static string CopyOfContent()
-    {
-        var copy = TestPaths.NewTempFolder();
-        foreach (var folder in new[] { "scripts", "texts", "fonts" })
-        {
-            foreach (var file in Directory.GetFiles(Path.Combine(TestPaths.Content, folder), "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(copy, Path.GetRelativePath(TestPaths.Content, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
-
-        return copy;
-    }
 
     private static bool CanRun(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));

@@ -18,7 +18,10 @@ public sealed class PlayCommandTests
         "Dialogue1.txt:1: play 1: the chapter did not open: Chapter 1 (Dialogue1.txt) cannot end")]
     public void A_planted_fault_fails_the_run_and_names_its_line(string fault, string script, int exitCode, string printed)
     {
-        var content = CopyOfContentWith(script);
+        using var copy = new ContentCopy("pictures", "sounds", "fonts", "texts", "settings.json");
+        var content = copy.Root;
+        Directory.CreateDirectory(Path.Combine(content, "scripts", "English"));
+        File.WriteAllText(Path.Combine(content, "scripts", "English", "Dialogue1.txt"), script);
         var output = new StringWriter();
         var error = new StringWriter();
 
@@ -40,27 +43,5 @@ public sealed class PlayCommandTests
 
         Assert.Equal(CommandLine.UsageError, code);
         Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
-    }
-
-    /// <summary>The shipped pictures, sounds, fonts and texts, with one English chapter and no other script.</summary>
-    private static string CopyOfContentWith(string chapterOne)
-    {
-        var copy = TestPaths.NewTempFolder();
-        foreach (var file in Directory.GetFiles(TestPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(TestPaths.Content, file);
-            if (relative.StartsWith("scripts", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var target = Path.Combine(copy, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
-        Directory.CreateDirectory(Path.Combine(copy, "scripts", "English"));
-        File.WriteAllText(Path.Combine(copy, "scripts", "English", "Dialogue1.txt"), chapterOne);
-        return copy;
     }
 }
