@@ -25,12 +25,12 @@ public sealed class FullDiskTests
 
         Assert.Equal(18, run.Services.Preferences.GetInt("Total_Gems"));
         Assert.Contains(run.Events("notice"), e => e.GetProperty("key").GetString() == "cannot-save");
-        Assert.NotEqual(18, SavedGems(data));
+        Assert.NotEqual(18, SavedOnDisk.Int(data, "Total_Gems"));
 
         disk.Free();
         run.Do("set-int Total_Gems 19\nwait 0.5");
 
-        Assert.Equal(19, SavedGems(data));
+        Assert.Equal(19, SavedOnDisk.Int(data, "Total_Gems"));
         foreach (var events in Directory.GetFiles(state, "*.jsonl"))
         {
             Assert.All(File.ReadAllLines(events), line => JsonDocument.Parse(line).Dispose());
@@ -65,16 +65,9 @@ public sealed class FullDiskTests
         var later = MoonvaleProcess.Run(["--headless", "--data-dir", data, "--driver", driver]);
 
         Assert.True(later.ExitCode == 0, later.Error);
-        Assert.Equal(42, SavedGems(data));
+        Assert.Equal(42, SavedOnDisk.Int(data, "Total_Gems"));
         var lines = File.ReadAllLines(Path.Combine(state, "analytics.jsonl"));
         Assert.Equal("{\"t\":\"2026-01-01T10:00:00.000Z\",\"name\":\"a\"}", lines[0]);
         Assert.All(lines, line => JsonDocument.Parse(line).Dispose());
-    }
-
-    private static int? SavedGems(string data)
-    {
-        var path = Path.Combine(data, FilePreferenceStore.CurrentName);
-        return File.Exists(path) && PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out var values, out _)
-            && values.TryGetValue("Total_Gems", out var gems) ? gems.Int : null;
     }
 }

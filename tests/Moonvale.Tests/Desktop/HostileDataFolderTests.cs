@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mono.Unix.Native;
 using Moonvale.Platform.Files;
-using Moonvale.Platform.Preferences;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Desktop;
@@ -75,15 +74,8 @@ public sealed class HostileDataFolderTests
         Assert.Null(SafeFiles.Oddity(Path.Combine(data, "state", "moonvale.log")));
         Assert.Empty(Directory.GetFiles(Path.Combine(data, "state"), "crash-*"));
         var locked = name == "moonvale.lock";
-        Assert.Equal(locked ? null : 41, SavedGems(data));
+        Assert.Equal(locked ? null : 41, SavedOnDisk.Int(data, "Total_Gems"));
         Assert.Equal(locked, said_.Contains("error: Progress cannot be saved: the lock", StringComparison.Ordinal));
-    }
-
-    private static int? SavedGems(string data)
-    {
-        var path = Path.Combine(data, FilePreferenceStore.CurrentName);
-        return File.Exists(path) && PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out var values, out _)
-            && values.TryGetValue("Total_Gems", out var gems) ? gems.Int : null;
     }
 }
 

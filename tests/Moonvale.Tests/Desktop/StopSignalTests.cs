@@ -1,5 +1,4 @@
 using Mono.Unix.Native;
-using Moonvale.Platform.Preferences;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Desktop;
@@ -53,7 +52,7 @@ public sealed class StopSignalTests
         var error = game.StandardError.ReadToEndAsync();
         try
         {
-            Assert.True(SpinWait.SpinUntil(() => Saved(data, "ReadyForTheSignal") == 1, TimeSpan.FromSeconds(60)), "the chapter never got to its fifth line");
+            Assert.True(SpinWait.SpinUntil(() => SavedOnDisk.Int(data, "ReadyForTheSignal") == 1, TimeSpan.FromSeconds(60)), "the chapter never got to its fifth line");
             Assert.Equal(0, Syscall.kill(game.Id, signal));
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not stop on {signal}");
         }
@@ -66,8 +65,8 @@ public sealed class StopSignalTests
         }
 
         Assert.True(game.ExitCode == 0, await error);
-        Assert.Equal(1, Saved(data, "CurrentSavedLevel"));
-        Assert.InRange(Saved(data, "CurrentLineNumber") ?? 0, 5, 7);
+        Assert.Equal(1, SavedOnDisk.Int(data, "CurrentSavedLevel"));
+        Assert.InRange(SavedOnDisk.Int(data, "CurrentLineNumber") ?? 0, 5, 7);
     }
 
     private static bool Ignored(Signum signal)
@@ -79,18 +78,5 @@ public sealed class StopSignalTests
 
         var mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
         return mask is not null && ((Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) >> (NativeConvert.FromSignum(signal) - 1)) & 1) == 1;
-    }
-
-    private static int? Saved(string data, string key)
-    {
-        try
-        {
-            return PreferenceFileFormat.TryRead(File.ReadAllBytes(Path.Combine(data, FilePreferenceStore.CurrentName)), out var values, out _)
-                && values.TryGetValue(key, out var value) ? value.Int : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
     }
 }

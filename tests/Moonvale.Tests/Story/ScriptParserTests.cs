@@ -127,22 +127,7 @@ public class ScriptParserTests
 
         using var run = StoryBot.AtHub();
         var path = Path.Combine(TestPaths.NewTempFolder(), "Dialogue1.txt");
-        switch (kind)
-        {
-            case "pipe":
-                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                using (var huge = File.Create(path))
-                {
-                    huge.SetLength(1L << 30);
-                }
-
-                break;
-        }
+        HostileFiles.Make(path, kind);
 
         var parser = run.Services.Singletons.Get<DialogueParser>();
         var load = Task.Run(() => parser.LoadDialogue(path));
