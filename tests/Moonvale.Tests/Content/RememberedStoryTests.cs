@@ -40,6 +40,8 @@ public sealed class RememberedStoryTests(ITestOutputHelper output)
             run.Do(command);
         }
 
+        // No ad loads, so no full-screen ad stops the story at a moment that differs from run to run.
+        Do("call HouseAdNetwork.FailNextLoads 1000000");
         Do("set-int isNameSetDone 1");
         for (var chapter = 2; chapter <= ChapterRuntime.LastChapter; chapter++)
         {
