@@ -33,6 +33,7 @@ public static class LintRules
     public static readonly LintRule RunsOffTheEnd = Error("MV0302", "The story can run off the end of the file after this line without an \"EndChapter\" line.");
     public static readonly LintRule EndlessLoop = Error("MV0303", "This jump closes a loop that no path leaves for an \"EndChapter\" line.");
     public static readonly LintRule WrongChapter = Error("MV0304", "An \"EndChapter\" number is not the number of the file's chapter.");
+    public static readonly LintRule PassedByBreak = Warning("MV0305", "A choice or an activity stands at line number 30k - 1: the tap that shows it starts the break overlay, whose next line passes it by.");
 
     public static readonly LintRule UnknownSpeaker = Warning("MV0401", "The speaker is not a stage character, \"Driver\", \"System\" or a minor speaker of the story bible.");
     public static readonly LintRule DressNobody = Error("MV0402", "A \"Dress\" line names no stage character: nothing changes.");
@@ -71,7 +72,7 @@ public static class LintRules
     [
         EmptyLine, TooFewFields, NotANumber, NotUtf8, LineTooLong,
         JumpNotANumber, JumpOutside, OptionWithoutColon, ActionWithoutComma, UnknownAction, OptionTarget, MarkerNotANumber, MarkerNotAtEnd, SceneAction, NoOptions,
-        Unreachable, RunsOffTheEnd, EndlessLoop, WrongChapter,
+        Unreachable, RunsOffTheEnd, EndlessLoop, WrongChapter, PassedByBreak,
         UnknownSpeaker, DressNobody, UnknownSide, UnknownBox,
         NoBackground, NoItem, ItemNotANumber, NoOutfit, NoSound, UnknownSoundKind, DressupCount, NoFace, UnknownAnimation,
         LineCount, KindDiffers, FieldDiffers, NoEnglish, NotAScript,

@@ -31,6 +31,7 @@ internal sealed class ScriptChecks
             if (script.Records[i] is { } record)
             {
                 CheckLine(i, record);
+                CheckBreak(i, record);
             }
         }
 
@@ -125,6 +126,14 @@ internal sealed class ScriptChecks
             default:
                 CheckCharacterLine(i, record);
                 break;
+        }
+    }
+
+    private void CheckBreak(int i, DialogueLine record)
+    {
+        if (i % ChapterRuntime.BreakEvery == ChapterRuntime.BreakEvery - 1 && record.name is LineKinds.Options or LineKinds.DressupPopup or LineKinds.HairstylePopup)
+        {
+            Add(i, LintRules.PassedByBreak, $"line number {i} (line {i + 1} as editors count) is a multiple of {ChapterRuntime.BreakEvery} less one, so the break overlay that the tap showing it starts goes on to the next line without it; put another line before it");
         }
     }
 
