@@ -23,13 +23,55 @@ public static class BodyPainter
             Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx - 16, rig.ShoulderY + 22, rig.Cx - 50, rig.ShoulderY + 14, rig.Cx - 90, rig.ShoulderY + 12);
             Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx + 16, rig.ShoulderY + 22, rig.Cx + 50, rig.ShoulderY + 14, rig.Cx + 90, rig.ShoulderY + 12);
         }
+    }
 
-        foreach (int side in new[] { -1, 1 })
+    public static void Arm(SKCanvas c, Rig rig, int side)
+    {
+        var skin = new SkinTones(rig.Look.Skin);
+        using var arm = rig.Arm(side);
+        Shapes.FillLined(c, arm, skin.Base, 2.5f, 0.55f);
+        Shapes.InnerShade(c, arm, Tone.Alpha(skin.Shadow, 0.95f), -9, -4, 1.5f);
+    }
+
+    /// <summary>A hand at the end of the forearm: palm, four fingers and a thumb, turned the way the arm points.</summary>
+    public static void Hand(SKCanvas c, Rig rig, int side)
+    {
+        var (wrist, along) = rig.Hand(side);
+        if (wrist.Y > 860)
         {
-            using var arm = rig.Arm(side);
-            Shapes.FillLined(c, arm, skin.Base, 2.5f, 0.55f);
-            Shapes.InnerShade(c, arm, Tone.Alpha(skin.Shadow, 0.9f), -side * 8, 0, 7);
+            return;
         }
+
+        var skin = new SkinTones(rig.Look.Skin);
+        float size = rig.ArmWidth * (rig.Look.Masculine ? 1.05f : 0.92f);
+        float angle = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
+        c.Save();
+        c.Translate(wrist.X, wrist.Y);
+        c.RotateDegrees(angle - 90);
+        float thumb = side * (rig.Pose == ArmPose.Hip ? -1 : 1);
+        using var palm = Paths.Smooth(0.8f,
+            -size * 0.36f, -size * 0.1f,
+            size * 0.36f, -size * 0.1f,
+            size * 0.44f, size * 0.5f,
+            size * 0.3f, size * 0.98f,
+            0, size * 1.06f,
+            -size * 0.3f, size * 0.98f,
+            -size * 0.44f, size * 0.5f);
+        using var thumbPath = Paths.Smooth(0.8f,
+            thumb * size * 0.3f, size * 0.1f,
+            thumb * size * 0.62f, size * 0.36f,
+            thumb * size * 0.56f, size * 0.62f,
+            thumb * size * 0.3f, size * 0.5f);
+        using var hand = Paths.Union(palm, thumbPath);
+        Shapes.FillLined(c, hand, skin.Base, 2.4f, 0.55f);
+        Shapes.InnerShade(c, hand, Tone.Alpha(skin.Shadow, 0.95f), -6, -5, 1.2f);
+        for (int i = -1; i <= 1; i++)
+        {
+            float fx = i * size * 0.15f;
+            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.55f), 1.8f, fx, size * 0.62f, fx + (i * 1.5f), size * 0.8f, fx + (i * 2), size * 0.96f);
+        }
+
+        c.Restore();
     }
 
     public static void Head(SKCanvas c, Rig rig)

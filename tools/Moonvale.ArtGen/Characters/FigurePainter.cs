@@ -7,31 +7,42 @@ public static class FigurePainter
 {
     public static void Figure(SKCanvas c, Look look, Outfit outfit)
     {
-        var rig = new Rig(look);
-        using var hair = look.HairOverlay ? null : HairStyles.Build(outfit.Hair ?? look.HairStyle, rig);
-        if (hair is not null)
+        var rig = new Rig(look, OutfitPainter.Pose(outfit));
+        Stance.Paint(c, rig, inked: true, canvas =>
         {
-            HairPainter.Back(c, rig, hair);
-        }
+            using var hair = look.HairOverlay ? null : HairStyles.Build(outfit.Hair ?? look.HairStyle, rig);
+            if (hair is not null)
+            {
+                HairPainter.Back(canvas, rig, hair);
+            }
 
-        OutfitPainter.Behind(c, rig, outfit);
-        BodyPainter.Body(c, rig);
-        OutfitPainter.Dress(c, rig, outfit);
-        BodyPainter.Head(c, rig);
-        if (hair is not null)
-        {
-            HairPainter.Front(c, rig, hair);
-        }
+            OutfitPainter.Behind(canvas, rig, outfit);
+            BodyPainter.Body(canvas, rig);
+            OutfitPainter.Dress(canvas, rig, outfit);
+            OutfitPainter.Arms(canvas, rig, outfit);
+            BodyPainter.Head(canvas, rig);
+            if (hair is not null)
+            {
+                HairPainter.Front(canvas, rig, hair);
+            }
 
-        OutfitPainter.OnHead(c, rig, outfit);
+            OutfitPainter.OnHead(canvas, rig, outfit);
+        });
     }
 
-    public static void Face(SKCanvas c, Look look, Emotion emotion) => FacePainter.Face(c, new Rig(look), emotion);
+    public static void Face(SKCanvas c, Look look, Emotion emotion)
+    {
+        var rig = new Rig(look);
+        Stance.Paint(c, rig, inked: false, canvas => FacePainter.Face(canvas, rig, emotion));
+    }
 
     public static void Hair(SKCanvas c, Look look, string style)
     {
         var rig = new Rig(look);
-        using var hair = HairStyles.Build(style, rig);
-        HairPainter.Overlay(c, rig, hair);
+        Stance.Paint(c, rig, inked: true, canvas =>
+        {
+            using var hair = HairStyles.Build(style, rig);
+            HairPainter.Overlay(canvas, rig, hair);
+        });
     }
 }

@@ -27,6 +27,8 @@ public static class GarmentPainter
         ["skirt"] = ("none", "none", 30, "skirt", 0),
     };
 
+    private static readonly float[] FoldShares = [0.2f, 0.5f, 0.56f];
+
     public static bool IsGarment(string kind) => Kinds.ContainsKey(kind);
 
     public static bool HasHood(Layer layer) => IsGarment(layer.Kind) && layer.Option("neck", Kinds[layer.Kind].Neck) == "hood";
@@ -50,16 +52,6 @@ public static class GarmentPainter
         using var body = GarmentShapes.Bodice(r, neck, pad, flare);
         Cloth.Fill(c, body, color, pattern, second, k.Shine);
         Shapes.Clipped(c, body, () => BodyFolds(c, r, color, k.Detail, flare));
-        foreach (int side in new[] { -1, 1 })
-        {
-            using var s = GarmentShapes.Sleeve(r, side, sleeve, pad + 2);
-            if (s is not null)
-            {
-                Cloth.Fill(c, s, color, pattern == "band" ? "none" : pattern, second);
-                Shapes.Clipped(c, s, () => SleeveFolds(c, r, side, color));
-            }
-        }
-
         switch (neck)
         {
             case "collar":
@@ -92,16 +84,6 @@ public static class GarmentPainter
             });
         }
 
-        if (sleeve == "rolled")
-        {
-            foreach (int side in new[] { -1, 1 })
-            {
-                float x = r.Cx + (side * (r.ShoulderHalf + 2 - (r.ArmWidth * 0.5f)));
-                using var cuff = Paths.RoundRect(new SKRect(x - (r.ArmWidth * 0.62f), r.ShoulderY + 214, x + (r.ArmWidth * 0.62f), r.ShoulderY + 244), 10);
-                Cloth.Fill(c, cuff, Tone.Light(color, 0.05f));
-            }
-        }
-
         if (k.Detail == "wrap")
         {
             Cloth.Fold(c, color, 3.5f, r.Cx + r.NeckHalf + 8, r.ShoulderY - 6, r.Cx - 10, r.ShoulderY + 140, r.Cx - r.WaistHalf + 10, r.WaistY - 10);
@@ -111,6 +93,46 @@ public static class GarmentPainter
         {
             Placket(c, r, color, neck == "collar" ? r.ShoulderY + 66 : r.ShoulderY - 10, neck == "crew" ? 3 : 6);
         }
+    }
+
+    /// <summary>The garment's sleeve on one side, with its folds and, rolled, its cuff.</summary>
+    public static void Sleeve(SKCanvas c, Rig r, Layer layer, int side)
+    {
+        if (layer.Kind == "skirt")
+        {
+            return;
+        }
+
+        var k = Kinds[layer.Kind];
+        string sleeve = layer.Option("sleeve", k.Sleeve);
+        string pattern = layer.Option("pattern", k.Detail == "knit" ? "knit" : "none");
+        float pad = k.Detail == "knit" || k.Detail == "hood" ? 8 : 4;
+        using var s = GarmentShapes.Sleeve(r, side, sleeve, pad + 2);
+        if (s is null)
+        {
+            return;
+        }
+
+        Cloth.Fill(c, s, layer.Color, pattern == "band" ? "none" : pattern, layer.Second(Tone.Light(layer.Color, 0.55f)));
+        Shapes.Clipped(c, s, () => SleeveFolds(c, r, side, layer.Color, GarmentShapes.Reach(sleeve)));
+        if (sleeve == "rolled")
+        {
+            Cuff(c, r, side, GarmentShapes.Reach(sleeve), pad + 6, Tone.Light(layer.Color, 0.05f));
+        }
+    }
+
+    /// <summary>A band round the arm a share <paramref name="reach"/> of the way down: a rolled or turned-back cuff.</summary>
+    public static void Cuff(SKCanvas c, Rig r, int side, float reach, float pad, SKColor color)
+    {
+        var (at, along) = r.AlongArm(side, reach);
+        float half = (r.ArmWidth * 0.45f) + pad, depth = 16;
+        var n = new SKPoint(-along.Y, along.X);
+        using var band = Paths.Polygon(
+            at.X + (n.X * half) - (along.X * depth), at.Y + (n.Y * half) - (along.Y * depth),
+            at.X + (n.X * half), at.Y + (n.Y * half),
+            at.X - (n.X * half), at.Y - (n.Y * half),
+            at.X - (n.X * half) - (along.X * depth), at.Y - (n.Y * half) - (along.Y * depth));
+        Cloth.Fill(c, band, color);
     }
 
     private static void Skirt(SKCanvas c, Rig r, Layer layer)
@@ -157,11 +179,21 @@ public static class GarmentPainter
         }
     }
 
-    private static void SleeveFolds(SKCanvas c, Rig r, int side, SKColor color)
+    /// <summary>Creases where the sleeve bends: under the shoulder and across the elbow.</summary>
+    private static void SleeveFolds(SKCanvas c, Rig r, int side, SKColor color, float reach)
     {
-        float x = r.Cx + (side * (r.ShoulderHalf - (r.ArmWidth * 0.35f)));
-        Cloth.Fold(c, color, 2.5f, x - (side * 10), r.ShoulderY + 96, x + (side * 4), r.ShoulderY + 120, x + (side * 14), r.ShoulderY + 112);
-        Cloth.Fold(c, color, 2.5f, x - (side * 12), r.ShoulderY + 292, x + (side * 2), r.ShoulderY + 306, x + (side * 16), r.ShoulderY + 296);
+        foreach (float at in FoldShares)
+        {
+            if (at >= reach)
+            {
+                break;
+            }
+
+            var (p, along) = r.AlongArm(side, at);
+            var n = new SKPoint(-along.Y, along.X);
+            float w = r.ArmWidth * 0.4f;
+            Cloth.Fold(c, color, 2.5f, p.X - (n.X * w), p.Y - (n.Y * w), p.X + (along.X * 8), p.Y + (along.Y * 8), p.X + (n.X * w * 0.6f), p.Y + (n.Y * w * 0.6f));
+        }
     }
 
     private static void Collar(SKCanvas c, Rig r, SKColor color, bool soft)

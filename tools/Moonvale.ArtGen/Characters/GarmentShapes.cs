@@ -33,35 +33,35 @@ public static class GarmentShapes
         };
     }
 
+    /// <summary>How far down the arm a sleeve of this length reaches (0 for none).</summary>
+    public static float Reach(string length) => length switch
+    {
+        "long" => 1,
+        "elbow" => 0.56f,
+        "rolled" => 0.62f,
+        "short" or "flutter" => 0.3f,
+        "puff" => 0.26f,
+        "cap" => 0.13f,
+        _ => 0,
+    };
+
     /// <summary>The sleeve on one side, or null for a sleeveless top.</summary>
     public static SKPath? Sleeve(Rig r, int side, string length, float pad)
     {
-        float y = r.ShoulderY;
-        float end = length switch
-        {
-            "long" => 1000,
-            "elbow" => y + 250,
-            "short" or "flutter" => y + 130,
-            "rolled" => y + 240,
-            "cap" => y + 62,
-            "puff" => y + 110,
-            _ => 0,
-        };
-        if (end == 0)
+        float reach = Reach(length);
+        if (reach == 0)
         {
             return null;
         }
 
-        using var arm = r.Arm(side, pad + (length switch { "puff" => 6, "flutter" => 12, _ => 0 }));
-        using var keep = Paths.RoundRect(new SKRect(0, -10, 600, end), length == "long" ? 0 : 16);
-        var sleeve = Paths.Intersect(arm, keep);
+        var sleeve = r.Arm(side, pad + (length switch { "puff" => 6, "flutter" => 12, _ => 0 }), reach);
         if (length != "puff")
         {
             return sleeve;
         }
 
         using (sleeve)
-        using (var puff = Paths.Ellipse(r.Cx + (side * (r.ShoulderHalf - 6)), y + 46, r.ArmWidth * 0.85f, 62))
+        using (var puff = Paths.Ellipse(r.Cx + (side * (r.ShoulderHalf - 6)), r.ShoulderY + 46, r.ArmWidth * 0.85f, 62))
         {
             return Paths.Union(sleeve, puff);
         }

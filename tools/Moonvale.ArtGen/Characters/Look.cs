@@ -59,6 +59,9 @@ public sealed record Look(
     /// <summary>True for the heroine, whose hair is a separate overlay.</summary>
     public bool HairOverlay => Hairstyles.Count > 0;
 
+    /// <summary>The side of the stage the character looks toward: +1 right for the heroine, who stands left; -1 for the rest.</summary>
+    public int Facing => Keys.GetValueOrDefault("faces", "left") == "right" ? 1 : -1;
+
     public bool Has(string feature) => Features.Contains(feature);
 
     private SKColor? ColorKey(string key) => Keys.TryGetValue(key, out var v) ? CastParser.Color(v) : null;

@@ -24,6 +24,9 @@ public static class OuterPainter
         ["crewjacket"] = (120, 30, 40, 0, true, 0.08f),
     };
 
+    /// <summary>Where along the arm a sleeve creases: under the shoulder and at the elbow.</summary>
+    private static readonly float[] FoldShares = [0.24f, 0.52f];
+
     public static bool IsOuter(string kind) => Kinds.ContainsKey(kind);
 
     public static void Draw(SKCanvas c, Rig r, Layer layer)
@@ -78,33 +81,6 @@ public static class OuterPainter
             }
         });
 
-        if (k.Sleeves)
-        {
-            foreach (int side in new[] { -1, 1 })
-            {
-                using var s = GarmentShapes.Sleeve(r, side, layer.Option("sleeve", "long"), pad + 4);
-                if (s is not null)
-                {
-                    Cloth.Fill(c, s, color, pattern, layer.Second(Tone.Light(color, 0.5f)), k.Shine * 0.6f);
-                    if (layer.Kind == "crewjacket")
-                    {
-                        Shapes.Clipped(c, s, () =>
-                        {
-                            using var strip = Brush.Solid(new SKColor(0xD8, 0xDC, 0xE2));
-                            c.DrawRect(0, r.ShoulderY + 230, 600, 16, strip);
-                        });
-                    }
-
-                    Shapes.Clipped(c, s, () =>
-                    {
-                        float x = r.Cx + (side * (r.ShoulderHalf - 10));
-                        Cloth.Fold(c, color, 3, x - (side * 14), r.ShoulderY + 280, x, r.ShoulderY + 300, x + (side * 20), r.ShoulderY + 290);
-                        Cloth.Fold(c, color, 2.5f, x - (side * 24), r.ShoulderY + 120, x - (side * 6), r.ShoulderY + 150, x + (side * 10), r.ShoulderY + 146);
-                    });
-                }
-            }
-        }
-
         if (k.Lapel > 0)
         {
             foreach (int side in new[] { -1, 1 })
@@ -156,6 +132,46 @@ public static class OuterPainter
         {
             Belt(c, r, color);
         }
+    }
+
+    /// <summary>The outer layer's sleeve on one side, if it has sleeves.</summary>
+    public static void Sleeve(SKCanvas c, Rig r, Layer layer, int side)
+    {
+        if (!Kinds[layer.Kind].Sleeves)
+        {
+            return;
+        }
+
+        var k = Kinds[layer.Kind];
+        var color = layer.Color;
+        string pattern = layer.Option("pattern", layer.Kind == "cardigan" ? "knit" : "none");
+        string length = layer.Option("sleeve", "long");
+        using var s = GarmentShapes.Sleeve(r, side, length, 16);
+        if (s is null)
+        {
+            return;
+        }
+
+        Cloth.Fill(c, s, color, pattern, layer.Second(Tone.Light(color, 0.5f)), k.Shine * 0.6f);
+        Shapes.Clipped(c, s, () =>
+        {
+            if (layer.Kind == "crewjacket")
+            {
+                var (at, along) = r.AlongArm(side, 0.5f);
+                using var strip = Brush.Stroke(new SKColor(0xD8, 0xDC, 0xE2), 16, round: false);
+                var n = new SKPoint(-along.Y, along.X);
+                c.DrawLine(at.X - (n.X * 60), at.Y - (n.Y * 60), at.X + (n.X * 60), at.Y + (n.Y * 60), strip);
+            }
+
+            foreach (float share in FoldShares)
+            {
+                var (p, along) = r.AlongArm(side, share);
+                var n = new SKPoint(-along.Y, along.X);
+                float w = r.ArmWidth * 0.5f;
+                Cloth.Fold(c, color, 3, p.X - (n.X * w), p.Y - (n.Y * w), p.X + (along.X * 10), p.Y + (along.Y * 10), p.X + (n.X * w * 0.7f), p.Y + (n.Y * w * 0.7f));
+            }
+        });
+        GarmentPainter.Cuff(c, r, side, GarmentShapes.Reach(length) - 0.02f, 20, Tone.Shade(color, 0.08f));
     }
 
     /// <summary>A waistcoat's body: the torso with the shoulders and armholes cut away.</summary>

@@ -42,6 +42,39 @@ public static class OutfitPainter
         }
     }
 
+    /// <summary>
+    /// The arms over the dressed body, each bare arm first and then every sleeve on it from the inside out, and the
+    /// hand last; the posed arm is drawn after the other, since it crosses in front of the body.
+    /// </summary>
+    public static void Arms(SKCanvas c, Rig rig, Outfit outfit)
+    {
+        foreach (int side in new[] { -rig.PosedSide, rig.PosedSide })
+        {
+            BodyPainter.Arm(c, rig, side);
+            foreach (var layer in outfit.Layers.OrderBy(Depth))
+            {
+                if (GarmentPainter.IsGarment(layer.Kind))
+                {
+                    GarmentPainter.Sleeve(c, rig, layer, side);
+                }
+                else if (OuterPainter.IsOuter(layer.Kind))
+                {
+                    OuterPainter.Sleeve(c, rig, layer, side);
+                }
+            }
+
+            BodyPainter.Hand(c, rig, side);
+        }
+    }
+
+    /// <summary>The pose of an outfit's picture: the outfits take turns, so every character shows more than one.</summary>
+    public static ArmPose Pose(Outfit outfit) => (outfit.Number % 3) switch
+    {
+        1 => ArmPose.Across,
+        2 => ArmPose.Chest,
+        _ => ArmPose.Hip,
+    };
+
     public static bool Knows(string kind) =>
         GarmentPainter.IsGarment(kind) || OuterPainter.IsOuter(kind) || AccessoryPainter.IsAccessory(kind) || HeadwearPainter.IsHeadwear(kind);
 

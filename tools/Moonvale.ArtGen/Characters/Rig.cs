@@ -3,6 +3,15 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Characters;
 
+/// <summary>How the posed arm is held: hanging, the forearm across the waist, the hand to the chest, or the hand on the hip.</summary>
+public enum ArmPose
+{
+    Down,
+    Across,
+    Chest,
+    Hip,
+}
+
 /// <summary>
 /// The measurements of one character on the 600 x 900 canvas: where the head, face features,
 /// neck, shoulders and arms sit. Every layer of a character is drawn from the same rig, so the
@@ -10,10 +19,11 @@ namespace Moonvale.ArtGen.Characters;
 /// </summary>
 public sealed class Rig
 {
-    public Rig(Look look)
+    public Rig(Look look, ArmPose pose = ArmPose.Down)
     {
         Look = look;
-        S = look.HeadScale;
+        Pose = pose;
+        S = look.HeadScale * HeadGrowth;
         Cy = look.HeadY;
         HalfW = (look.Masculine ? 100 : 96) * S;
         Top = Cy - (128 * S);
@@ -37,12 +47,18 @@ public sealed class Rig
         ShoulderHalf = shoulders;
         WaistHalf = waist;
         HipHalf = hips;
-        NeckHalf = neck * S;
+        NeckHalf = neck * S * 0.82f;
         ArmWidth = arm;
-        ShoulderY = Chin + (look.Frame == Frame.Child ? 34 : look.Masculine ? 58 : 52);
+        ShoulderY = Chin + (look.Frame == Frame.Child ? 36 : look.Masculine ? 62 : 58);
     }
 
+    /// <summary>The head is drawn larger than life, as the genre draws it.</summary>
+    private const float HeadGrowth = 1.2f;
+
     public Look Look { get; }
+
+    /// <summary>+1 when the character turns toward the right of the canvas, -1 toward the left.</summary>
+    public int Facing => Look.Facing;
 
     public float Cx { get; } = 300;
 
@@ -134,30 +150,92 @@ public sealed class Rig
         return Paths.Smooth(pts, 0.9f);
     }
 
-    /// <summary>An arm hanging at the side (side -1 left, +1 right), from the shoulder to below the canvas.</summary>
-    public SKPath Arm(int side, float pad = 0)
+    /// <summary>
+    /// The arm on one side (-1 left, +1 right) from the shoulder to the wrist, or only the first
+    /// <paramref name="reach"/> of its length (for sleeves); <paramref name="pad"/> widens it for clothes.
+    /// </summary>
+    public SKPath Arm(int side, float pad = 0, float reach = 1)
     {
-        float y = ShoulderY, o = ShoulderHalf + pad, w = ArmWidth + (2 * pad);
-        var pts = new[]
+        var (shoulder, elbow, wrist) = Joints(side);
+        float w = ArmWidth + (2 * pad);
+        float upper = Distance(shoulder, elbow), lower = Distance(elbow, wrist), length = upper + lower;
+        float end = reach * length;
+        var parts = new List<SKPath> { Paths.Circle(shoulder.X, shoulder.Y, w * 0.52f) };
+        parts.Add(Segment(shoulder, elbow, w, w * 0.82f, Math.Min(1, end / upper)));
+        if (end > upper)
         {
-            new SKPoint(o - 34, y + 4 - (pad * 0.6f)),
-            new SKPoint(o + 2, y + 26),
-            new SKPoint(o + 12, y + 90),
-            new SKPoint(o + 14, y + 200),
-            new SKPoint(o + 18, y + 300),
-            new SKPoint(o + 26, 990),
-            new SKPoint(o + 26 - w, 990),
-            new SKPoint(o + 16 - w, y + 300),
-            new SKPoint(o + 10 - w, y + 170),
-            new SKPoint(o + 4 - w, y + 80),
+            parts.Add(Paths.Circle(elbow.X, elbow.Y, w * 0.41f));
+            parts.Add(Segment(elbow, wrist, w * 0.82f, w * 0.64f, Math.Min(1, (end - upper) / lower)));
+        }
+
+        var arm = Paths.UnionAll(parts);
+        parts.ForEach(part => part.Dispose());
+        return arm;
+    }
+
+    /// <summary>The point a share <paramref name="reach"/> of the way down the arm, and the arm's direction there.</summary>
+    public (SKPoint At, SKPoint Along) AlongArm(int side, float reach)
+    {
+        var (shoulder, elbow, wrist) = Joints(side);
+        float upper = Distance(shoulder, elbow), length = upper + Distance(elbow, wrist), d = reach * length;
+        return d <= upper ? (Lerp(shoulder, elbow, d / upper), Unit(shoulder, elbow)) : (Lerp(elbow, wrist, (d - upper) / (length - upper)), Unit(elbow, wrist));
+    }
+
+    /// <summary>The wrist and the direction the forearm points, where the hand is drawn.</summary>
+    public (SKPoint Wrist, SKPoint Along) Hand(int side)
+    {
+        var (_, elbow, wrist) = Joints(side);
+        return (wrist, Unit(elbow, wrist));
+    }
+
+    /// <summary>Which arm strikes the outfit's pose: the one on the side the character faces, toward the other speaker.</summary>
+    public int PosedSide => Facing;
+
+    /// <summary>Shoulder, elbow and wrist of one arm in this rig's pose.</summary>
+    public (SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist) Joints(int side)
+    {
+        float sx = Cx + (side * (ShoulderHalf - (ArmWidth * 0.42f))), sy = ShoulderY + 22;
+        var shoulder = new SKPoint(sx, sy);
+        SKPoint P(float x, float y) => new(Cx + (side * x), y);
+        var pose = side == PosedSide ? Pose : ArmPose.Down;
+        return pose switch
+        {
+            ArmPose.Across => (shoulder, P(ShoulderHalf + 2, sy + 196), P(WaistHalf * 0.05f, WaistY - 70)),
+            ArmPose.Chest => (shoulder, P(ShoulderHalf + 12, sy + 196), P(ShoulderHalf * 0.3f, sy + 104)),
+            ArmPose.Hip => (shoulder, P(ShoulderHalf + 60, sy + 140), P(WaistHalf + 2, WaistY - 50)),
+            _ => (shoulder, P(ShoulderHalf + 8, sy + 210), P(ShoulderHalf + 16, sy + 410)),
         };
-        return Paths.Smooth(pts.Select(p => new SKPoint(Cx + (side * p.X), p.Y)).ToList(), 0.9f);
+    }
+
+    public ArmPose Pose { get; }
+
+    private static SKPath Segment(SKPoint a, SKPoint b, float wa, float wb, float share)
+    {
+        var end = Lerp(a, b, share);
+        float we = wa + ((wb - wa) * share);
+        var dir = Unit(a, b);
+        var n = new SKPoint(-dir.Y, dir.X);
+        return Paths.Polygon(
+            a.X + (n.X * wa * 0.5f), a.Y + (n.Y * wa * 0.5f),
+            end.X + (n.X * we * 0.5f), end.Y + (n.Y * we * 0.5f),
+            end.X - (n.X * we * 0.5f), end.Y - (n.Y * we * 0.5f),
+            a.X - (n.X * wa * 0.5f), a.Y - (n.Y * wa * 0.5f));
+    }
+
+    private static float Distance(SKPoint a, SKPoint b) => MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Y - a.Y) * (b.Y - a.Y)));
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t));
+
+    private static SKPoint Unit(SKPoint a, SKPoint b)
+    {
+        float d = Math.Max(Distance(a, b), 0.001f);
+        return new((b.X - a.X) / d, (b.Y - a.Y) / d);
     }
 
     /// <summary>Everything that is the body (head, ears, neck, torso, arms), for cutting hair that falls behind it.</summary>
     public SKPath Silhouette(float pad)
     {
-        var parts = new[] { Head(), Ear(-1), Ear(1), Neck(), Torso(pad), Arm(-1, pad), Arm(1, pad) };
+        var parts = new[] { Head(), Ear(-1), Ear(1), Neck(), Torso(pad) };
         var all = Paths.UnionAll(parts);
         foreach (var part in parts)
         {
