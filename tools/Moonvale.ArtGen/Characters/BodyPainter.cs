@@ -11,15 +11,14 @@ public static class BodyPainter
         var skin = new SkinTones(rig.Look.Skin);
         using (var neck = rig.Neck())
         {
-            using var fill = Brush.Vertical(neck.Bounds, skin.Shadow, skin.Base);
-            Shapes.FillLined(c, neck, fill, skin.Line, 2.5f);
+            Shapes.FillLined(c, neck, skin.Base, 2.5f, 0.55f);
+            Shapes.InnerShade(c, neck, skin.Shadow, -12, 0, 1.2f);
         }
 
         using (var torso = rig.Torso())
         {
-            using var fill = Brush.Vertical(torso.Bounds, skin.Base, skin.Shadow);
-            Shapes.FillLined(c, torso, fill, skin.Line, 2.5f);
-            Shapes.InnerShade(c, torso, Tone.Alpha(skin.Shadow, 0.8f), -10, -4, 10);
+            Shapes.FillLined(c, torso, skin.Base, 2.5f, 0.55f);
+            Shapes.InnerShade(c, torso, skin.Shadow, -14, -4, 1.5f);
             Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx - 16, rig.ShoulderY + 22, rig.Cx - 50, rig.ShoulderY + 14, rig.Cx - 90, rig.ShoulderY + 12);
             Shapes.Curve(c, Tone.Alpha(skin.Line, 0.45f), 2.5f, rig.Cx + 16, rig.ShoulderY + 22, rig.Cx + 50, rig.ShoulderY + 14, rig.Cx + 90, rig.ShoulderY + 12);
         }
@@ -83,21 +82,20 @@ public static class BodyPainter
             Shapes.Clipped(c, neck, () => Shapes.Fill(c, chinShadow, Tone.Alpha(skin.Shadow, 0.9f)));
         }
 
-        foreach (int side in new[] { -1, 1 })
+        // Only the near ear shows: the far one is hidden by the turn of the head.
+        int near = -rig.Facing;
+        using (var ear = rig.Ear(near))
         {
-            using var ear = rig.Ear(side);
             Shapes.FillLined(c, ear, skin.Base, 2.5f, 0.55f);
-            float ex = rig.Cx + (side * rig.HalfW * 1.0f), ey = rig.EyeY + (8 * rig.S);
-            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.6f), 2.2f, ex - (side * 2), ey - (12 * rig.S), ex + (side * 5 * rig.S), ey, ex, ey + (12 * rig.S));
+            float ex = rig.Cx + (near * rig.HalfW * 1.0f), ey = rig.EyeY + (8 * rig.S);
+            Shapes.Curve(c, Tone.Alpha(skin.Line, 0.6f), 2.2f, ex - (near * 2), ey - (12 * rig.S), ex + (near * 5 * rig.S), ey, ex, ey + (12 * rig.S));
         }
 
         using var head = rig.Head();
-        using (var fill = Brush.Radial(rig.Cx - (20 * rig.S), rig.EyeY - (10 * rig.S), rig.HalfW * 1.5f, skin.Light, skin.Base, skin.Base))
-        {
-            Shapes.FillLined(c, head, fill, skin.Line, 2.6f);
-        }
-
-        Shapes.InnerShade(c, head, Tone.Alpha(skin.Shadow, 0.75f), -7, -6, 9);
+        Shapes.FillLined(c, head, skin.Base, 2.6f, 0.55f);
+        // One cel shadow down the side away from the light, and a soft warm light on the lit cheek.
+        Shapes.InnerShade(c, head, skin.Shadow, -16 * rig.S, -4, 1.6f);
+        Shapes.Glow(c, rig.Cx - (34 * rig.S), rig.EyeY + (10 * rig.S), 60 * rig.S, Tone.Alpha(skin.Light, 0.6f));
         Nose(c, rig, skin);
         if (rig.Look.Has("stubble") || rig.Look.Has("beard"))
         {
@@ -152,7 +150,7 @@ public static class BodyPainter
 
     private static void FacialHair(SKCanvas c, Rig rig, SKPath head, bool full)
     {
-        var color = Tone.Alpha(Tone.Mix(rig.Look.Beard, rig.Look.Skin, full ? 0.15f : 0.5f), full ? 0.95f : 0.28f);
+        var color = Tone.Alpha(Tone.Mix(rig.Look.Beard, rig.Look.Skin, full ? 0.15f : 0.5f), full ? 0.95f : 0.15f);
         float top = full ? rig.NoseY + (8 * rig.S) : rig.MouthY - (12 * rig.S);
         using var area = Paths.Smooth(0.8f,
             rig.Cx - (rig.HalfW * 0.95f), full ? rig.EyeY + (30 * rig.S) : rig.NoseY,

@@ -3,16 +3,13 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Characters;
 
-/// <summary>How any piece of clothing is filled: gradient, pattern, soft form shading and outline.</summary>
+/// <summary>How any piece of clothing is filled: flat colour, pattern, cel shadow and lit edge, and outline.</summary>
 public static class Cloth
 {
     public static void Fill(SKCanvas c, SKPath path, SKColor color, string pattern = "none", SKColor? second = null, float shine = 0)
     {
         var b = path.Bounds;
-        using (var fill = Brush.Vertical(b, Tone.Light(color, 0.12f), color, Tone.Shade(color, 0.16f)))
-        {
-            c.DrawPath(path, fill);
-        }
+        Shapes.Fill(c, path, color);
 
         if (pattern != "none")
         {
@@ -28,16 +25,17 @@ public static class Cloth
             });
         }
 
-        Shapes.InnerShade(c, path, Tone.Alpha(Tone.Shade(color, 0.5f), 0.55f), -12, -6, 12);
-        Shapes.InnerShade(c, path, Tone.Alpha(Palette.White, 0.14f), 6, 8, 6);
-        Shapes.Outline(c, path, Tone.Shade(color, 0.5f), 2.6f);
+        // Cel shading from the upper left: one hard-edged shadow tone on the lower right, one lit edge on the upper left.
+        Shapes.InnerShade(c, path, Tone.Alpha(Tone.Shade(color, 0.3f), 0.9f), -18, -8, 1.5f);
+        Shapes.InnerShade(c, path, Tone.Alpha(Tone.Light(color, 0.4f), 0.45f), 8, 8, 1.2f);
+        Shapes.Outline(c, path, Tone.Shade(color, 0.55f), 2.6f);
     }
 
-    /// <summary>A soft crease: a darker curve with a light edge beside it.</summary>
+    /// <summary>A crease: a tapered stroke of the shadow tone with a thin lit edge beside it.</summary>
     public static void Fold(SKCanvas c, SKColor color, float width, params float[] xy)
     {
-        Shapes.Curve(c, Tone.Alpha(Tone.Shade(color, 0.45f), 0.55f), width, xy);
-        var moved = xy.Select((v, i) => i % 2 == 0 ? v + 3 : v + 1).ToArray();
-        Shapes.Curve(c, Tone.Alpha(Tone.Light(color, 0.4f), 0.3f), width * 0.7f, moved);
+        Shapes.Taper(c, Tone.Alpha(Tone.Shade(color, 0.4f), 0.8f), width * 2.2f, xy);
+        var moved = xy.Select((v, i) => i % 2 == 0 ? v + 4 : v + 2).ToArray();
+        Shapes.Taper(c, Tone.Alpha(Tone.Light(color, 0.45f), 0.45f), width, moved);
     }
 }

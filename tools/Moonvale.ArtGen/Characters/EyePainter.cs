@@ -10,7 +10,7 @@ public static class EyePainter
     public static void Eye(SKCanvas c, Rig rig, int side, Expression x)
     {
         bool masc = rig.Look.Masculine;
-        float ew = (masc ? 46 : 50) * rig.S, eh = (masc ? 42 : 56) * rig.S;
+        float ew = (masc ? 56 : 58) * rig.S, eh = (masc ? 44 : 64) * rig.S;
         float ex = rig.Cx + (side * rig.EyeDx), ey = rig.EyeY;
         var lash = Tone.Mix(Tone.Shade(rig.Look.Hair, 0.6f), Palette.Ink, 0.6f);
         SKPoint P(float u, float v) => new(ex + (side * u * ew), ey + (v * eh));

@@ -43,6 +43,6 @@ public static class FigurePainter
         {
             using var hair = HairStyles.Build(style, rig);
             HairPainter.Overlay(canvas, rig, hair);
-        });
+        }, overlay: true);
     }
 }

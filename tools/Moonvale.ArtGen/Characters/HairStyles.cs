@@ -12,22 +12,28 @@ public static class HairStyles
     private static readonly Dictionary<string, Func<Rig, HairParts>> Styles = new(StringComparer.Ordinal)
     {
         ["loose-waves"] = r => new(
-            K.Fall(r, r.ShoulderY + 200, 18, 16, 6, 12),
-            K.Join(K.Dome(r, 16, r.EyeY - 10, 0, 0.22f), K.Fringe(r, [0.05f, 0.1f, 0.16f, 0.18f, 0.12f], 1.1f), K.SideLock(r, -1, r.Chin + 10, 26, 10), K.SideLock(r, 1, r.Chin - 10, 22, 8)),
-            Wave(r, -1, r.ShoulderY + 170, 46)),
+            K.Fall(r, r.ShoulderY + 210, 26, 34, 9, 18),
+            K.Join(K.Dome(r, 20, r.EyeY - 10, 2, 0.22f), K.Fringe(r, [0.03f, 0.07f, 0.12f, 0.15f, 0.1f, 0.06f], 1.4f), K.SideLock(r, -1, r.Chin + 14, 28, 12), K.SideLock(r, 1, r.Chin - 6, 24, 10)),
+            Wave(r, -r.Facing, r.ShoulderY + 180, 48)),
         ["ponytail-high"] = r =>
         {
-            float tx = r.Cx + (r.HalfW * 0.62f), ty = r.Top + 22;
+            // The tail hangs from the back of the head, the side away from the way she faces.
+            int back = -r.Facing;
+            float tx = r.Cx + (back * r.HalfW * 0.72f), ty = r.Top + 30;
             return new(
-                K.Tail(tx + 20, ty + 6, 78, r.ShoulderY + 60 - ty, 120),
-                K.Join(K.Dome(r, 8, r.EyeY - 30, 4, 0.16f), K.Fringe(r, [0.02f, 0.08f, 0.12f, 0.06f], 0.9f, 0.98f), K.SideLock(r, -1, r.Chin - 20, 10, 8), K.SideLock(r, 1, r.EyeY + 40, 9, 6)),
+                K.Tail(tx + (back * 18), ty + 4, 92, r.ShoulderY + 90 - ty, back * 96),
+                K.Join(K.Dome(r, 9, r.EyeY - 30, 6, 0.15f), K.Fringe(r, [0.02f, 0.05f, 0.09f, 0.04f], 0.9f, 0.98f), K.SideLock(r, r.Facing, r.Chin - 10, 10, 8), K.SideLock(r, back, r.EyeY + 30, 9, 6)),
                 null,
-                [(Paths.Ellipse(tx + 22, ty + 6, 22, 17), r.Look.Ornament)]);
+                [(Paths.Ellipse(tx + (back * 20), ty + 6, 24, 18), r.Look.Ornament)]);
         },
-        ["low-bun"] = r => new(
-            K.Join(Messy(r.Cx + (r.HalfW * 0.55f), r.Chin - 24, 46), K.Fall(r, r.Chin - 10, 6, 0, 2)),
-            K.Join(K.Dome(r, 12, r.EyeY - 20, 2, 0.19f), K.Fringe(r, [0.06f, 0.12f, 0.08f, 0.13f, 0.07f], -0.5f), K.SideLock(r, -1, r.Chin + 20, 14, 14), K.SideLock(r, 1, r.Chin + 10, 13, 12)),
-            null),
+        ["low-bun"] = r =>
+        {
+            int back = -r.Facing;
+            return new(
+                K.Join(Messy(r.Cx + (back * r.HalfW * 0.8f), r.Chin - 20, 54), K.Fall(r, r.Chin - 10, 8, 0, 2)),
+                K.Join(K.Dome(r, 14, r.EyeY - 20, 4, 0.19f), K.Fringe(r, [0.04f, 0.09f, 0.06f, 0.1f, 0.05f], -0.5f), K.SideLock(r, -1, r.Chin + 34, 16, 16), K.SideLock(r, 1, r.Chin + 28, 15, 14)),
+                null);
+        },
         ["braid-crown"] = r =>
         {
             var pins = new List<(SKPath, SKColor)>();

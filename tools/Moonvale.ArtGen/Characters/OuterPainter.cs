@@ -146,7 +146,7 @@ public static class OuterPainter
         var color = layer.Color;
         string pattern = layer.Option("pattern", layer.Kind == "cardigan" ? "knit" : "none");
         string length = layer.Option("sleeve", "long");
-        using var s = GarmentShapes.Sleeve(r, side, length, 16);
+        using var s = GarmentShapes.Sleeve(r, side, length, 10);
         if (s is null)
         {
             return;
@@ -171,7 +171,7 @@ public static class OuterPainter
                 Cloth.Fold(c, color, 3, p.X - (n.X * w), p.Y - (n.Y * w), p.X + (along.X * 10), p.Y + (along.Y * 10), p.X + (n.X * w * 0.7f), p.Y + (n.Y * w * 0.7f));
             }
         });
-        GarmentPainter.Cuff(c, r, side, GarmentShapes.Reach(length) - 0.02f, 20, Tone.Shade(color, 0.08f));
+        GarmentPainter.Cuff(c, r, side, GarmentShapes.Reach(length) - 0.02f, 13, Tone.Shade(color, 0.08f));
     }
 
     /// <summary>A waistcoat's body: the torso with the shoulders and armholes cut away.</summary>

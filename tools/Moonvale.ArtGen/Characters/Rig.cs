@@ -30,7 +30,7 @@ public sealed class Rig
         Chin = Cy + ((look.Masculine ? 122 : 116) * S);
         EyeY = Cy + (20 * S);
         EyeDx = 47 * S;
-        BrowY = EyeY - (46 * S);
+        BrowY = EyeY - (49 * S);
         NoseY = Cy + (64 * S);
         MouthY = Cy + (88 * S);
         (float shoulders, float waist, float hips, float neck, float arm) = look.Frame switch
@@ -47,9 +47,9 @@ public sealed class Rig
         ShoulderHalf = shoulders;
         WaistHalf = waist;
         HipHalf = hips;
-        NeckHalf = neck * S * 0.82f;
+        NeckHalf = neck * S * (look.Masculine ? 0.94f : 0.8f);
         ArmWidth = arm;
-        ShoulderY = Chin + (look.Frame == Frame.Child ? 36 : look.Masculine ? 62 : 58);
+        ShoulderY = Chin + (look.Frame == Frame.Child ? 36 : look.Masculine ? 54 : 56);
     }
 
     /// <summary>The head is drawn larger than life, as the genre draws it.</summary>
@@ -101,14 +101,14 @@ public sealed class Rig
 
     public SKPath Head()
     {
-        float hw = HalfW, h = HeadH, jaw = Look.Masculine ? 0.86f : 0.78f;
+        float hw = HalfW, h = HeadH, jaw = Look.Masculine ? 0.8f : 0.68f;
         var right = new[]
         {
             new SKPoint(Cx + (0.74f * hw), Top + (0.12f * h)),
             new SKPoint(Cx + hw, Cy - (0.12f * h)),
             new SKPoint(Cx + (0.98f * hw), Cy + (0.12f * h)),
             new SKPoint(Cx + (jaw * hw), Cy + (0.31f * h)),
-            new SKPoint(Cx + ((Look.Masculine ? 0.44f : 0.36f) * hw), Chin - (0.045f * h)),
+            new SKPoint(Cx + ((Look.Masculine ? 0.38f : 0.26f) * hw), Chin - (0.04f * h)),
         };
         var pts = new List<SKPoint> { new(Cx, Top) };
         pts.AddRange(right);
@@ -160,7 +160,7 @@ public sealed class Rig
         float w = ArmWidth + (2 * pad);
         float upper = Distance(shoulder, elbow), lower = Distance(elbow, wrist), length = upper + lower;
         float end = reach * length;
-        var parts = new List<SKPath> { Paths.Circle(shoulder.X, shoulder.Y, w * 0.52f) };
+        var parts = new List<SKPath> { Paths.Circle(shoulder.X, shoulder.Y, w * 0.47f) };
         parts.Add(Segment(shoulder, elbow, w, w * 0.82f, Math.Min(1, end / upper)));
         if (end > upper)
         {
@@ -194,7 +194,7 @@ public sealed class Rig
     /// <summary>Shoulder, elbow and wrist of one arm in this rig's pose.</summary>
     public (SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist) Joints(int side)
     {
-        float sx = Cx + (side * (ShoulderHalf - (ArmWidth * 0.42f))), sy = ShoulderY + 22;
+        float sx = Cx + (side * (ShoulderHalf - (ArmWidth * 0.45f))), sy = ShoulderY + 28;
         var shoulder = new SKPoint(sx, sy);
         SKPoint P(float x, float y) => new(Cx + (side * x), y);
         var pose = side == PosedSide ? Pose : ArmPose.Down;

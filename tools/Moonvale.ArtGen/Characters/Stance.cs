@@ -32,7 +32,33 @@ public static class Stance
 
     public static SKPoint Frame(float x, float y) => new(300 + ((x - 300) * Zoom), ((y - RigTop) * Zoom) + FrameTop);
 
-    public static void Paint(SKCanvas target, Rig rig, bool inked, Action<SKCanvas> paint)
+    /// <summary>
+    /// Paints one layer through the frame and the turn. With <paramref name="inked"/> it gets the outline and
+    /// the back light; an <paramref name="overlay"/> that lies on the figure (the heroine's hair) is inked only
+    /// outside the body, since the figure carries its own outline.
+    /// </summary>
+    public static void Paint(SKCanvas target, Rig rig, bool inked, Action<SKCanvas> paint, bool overlay = false)
+    {
+        using var turned = Render(rig, paint);
+        if (inked)
+        {
+            using var body = overlay ? Render(rig, c =>
+            {
+                using var silhouette = rig.Silhouette(0);
+                using var black = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+                c.DrawPath(silhouette, black);
+            }) : null;
+            Outline(target, turned, body);
+        }
+
+        Draw(target, turned, 0, 0);
+        if (inked)
+        {
+            Rim(target, turned);
+        }
+    }
+
+    private static SKBitmap Render(Rig rig, Action<SKCanvas> paint)
     {
         var info = new SKImageInfo(CharacterCatalog.Width, CharacterCatalog.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var flat = new SKBitmap(info);
@@ -44,23 +70,14 @@ public static class Stance
             paint(c);
         }
 
-        using var turned = new SKBitmap(info);
+        var turned = new SKBitmap(info);
         using (var c = new SKCanvas(turned))
         {
             c.Clear(SKColors.Transparent);
             Turn(c, flat, rig);
         }
 
-        if (inked)
-        {
-            Outline(target, turned);
-        }
-
-        Draw(target, turned, 0, 0);
-        if (inked)
-        {
-            Rim(target, turned);
-        }
+        return turned;
     }
 
     /// <summary>Where a point of the framed front view goes once the character turns (only x moves).</summary>
@@ -107,15 +124,27 @@ public static class Stance
         c.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }
 
-    /// <summary>A dark line all round the layer, laid under it.</summary>
-    private static void Outline(SKCanvas target, SKBitmap layer)
+    /// <summary>A dark line all round the layer, laid under it, and kept off the body when one is given.</summary>
+    private static void Outline(SKCanvas target, SKBitmap layer, SKBitmap? body)
     {
-        using var grow = SKImageFilter.CreateDilate(2.4f, 2.4f);
-        using var soft = SKImageFilter.CreateBlur(0.7f, 0.7f, grow);
-        using var tint = SKColorFilter.CreateBlendMode(Ink, SKBlendMode.SrcIn);
-        using var ink = SKImageFilter.CreateColorFilter(tint, soft);
-        using var paint = new SKPaint { ImageFilter = ink };
-        Draw(target, layer, 0, 0, paint);
+        using var line = new SKBitmap(layer.Info);
+        using (var c = new SKCanvas(line))
+        {
+            c.Clear(SKColors.Transparent);
+            using var grow = SKImageFilter.CreateDilate(2.4f, 2.4f);
+            using var soft = SKImageFilter.CreateBlur(0.7f, 0.7f, grow);
+            using var tint = SKColorFilter.CreateBlendMode(Ink, SKBlendMode.SrcIn);
+            using var ink = SKImageFilter.CreateColorFilter(tint, soft);
+            using var paint = new SKPaint { ImageFilter = ink };
+            Draw(c, layer, 0, 0, paint);
+            if (body is not null)
+            {
+                using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut };
+                Draw(c, body, 0, 0, cut);
+            }
+        }
+
+        Draw(target, line, 0, 0);
     }
 
     /// <summary>

@@ -92,6 +92,34 @@ public static class Shapes
         Outline(c, path, color, width);
     }
 
+    /// <summary>A stroke through the points that swells to <paramref name="width"/> in the middle and tapers to points at both ends, like an inked line.</summary>
+    public static void Taper(SKCanvas c, SKColor color, float width, params float[] xy)
+    {
+        using var spine = Paths.SmoothOpen(1f, xy);
+        using var measure = new SKPathMeasure(spine);
+        const int Steps = 16;
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (int i = 0; i <= Steps; i++)
+        {
+            float t = i / (float)Steps;
+            if (!measure.GetPositionAndTangent(measure.Length * t, out var p, out var tan))
+            {
+                return;
+            }
+
+            float w = width * 0.5f * MathF.Pow(Math.Max(MathF.Sin(MathF.PI * t), 0), 0.6f);
+            left.Add(new SKPoint(p.X - (tan.Y * w), p.Y + (tan.X * w)));
+            right.Add(new SKPoint(p.X + (tan.Y * w), p.Y - (tan.X * w)));
+        }
+
+        right.Reverse();
+        using var b = new SKPathBuilder();
+        b.AddPoly([.. left, .. right], true);
+        using var shape = b.Detach();
+        Fill(c, shape, color);
+    }
+
     /// <summary>A soft-cornered panel with a gentle vertical gradient, a shadow and a light rim.</summary>
     public static void Panel(SKCanvas c, SKRect r, float radius, SKColor top, SKColor bottom, SKColor rim, float shadow = 10f)
     {
