@@ -50,8 +50,17 @@ public static class GarmentPainter
         float pad = k.Detail == "knit" || k.Detail == "hood" ? 8 : 4;
 
         using var body = GarmentShapes.Bodice(r, neck, pad, flare);
-        Cloth.Fill(c, body, color, pattern, second, k.Shine);
-        Shapes.Clipped(c, body, () => BodyFolds(c, r, color, k.Detail, flare));
+        float shine = float.Parse(layer.Option("shine", k.Shine.ToString(System.Globalization.CultureInfo.InvariantCulture)), System.Globalization.CultureInfo.InvariantCulture);
+        Cloth.Fill(c, body, color, pattern, second, shine);
+        Shapes.Clipped(c, body, () =>
+        {
+            BodyFolds(c, r, color, k.Detail, flare);
+            Seams(c, r, color);
+        });
+        if (layer.Option("sparkle", "no") == "yes")
+        {
+            Cloth.Sparkle(c, body, second, layer.Kind.Length + (int)color.Red);
+        }
         switch (neck)
         {
             case "collar":
@@ -114,7 +123,13 @@ public static class GarmentPainter
         }
 
         Cloth.Fill(c, s, layer.Color, pattern == "band" ? "none" : pattern, layer.Second(Tone.Light(layer.Color, 0.55f)));
-        Shapes.Clipped(c, s, () => SleeveFolds(c, r, side, layer.Color, GarmentShapes.Reach(sleeve)));
+        Shapes.Clipped(c, s, () =>
+        {
+            SleeveFolds(c, r, side, layer.Color, GarmentShapes.Reach(sleeve));
+            var (at, along) = r.AlongArm(side, 0.07f);
+            float w = r.ArmWidth * 0.7f;
+            Cloth.Seam(c, layer.Color, at.X + (along.Y * w), at.Y - (along.X * w), at.X + (along.X * 6), at.Y + (along.Y * 6), at.X - (along.Y * w), at.Y + (along.X * w));
+        });
         if (sleeve == "rolled")
         {
             Cuff(c, r, side, GarmentShapes.Reach(sleeve), pad + 6, Tone.Light(layer.Color, 0.05f));
@@ -176,6 +191,17 @@ public static class GarmentPainter
                 float x = r.Cx + (i * (r.WaistHalf * 0.55f));
                 Cloth.Fold(c, color, 3, x, r.WaistY + 12, x + (i * flare * 0.25f), r.WaistY + 90, x + (i * flare * 0.6f), 900);
             }
+        }
+    }
+
+    /// <summary>The shoulder seams and the side seams from under the arms to the waist.</summary>
+    private static void Seams(SKCanvas c, Rig r, SKColor color)
+    {
+        foreach (int side in new[] { -1, 1 })
+        {
+            float x = r.Cx + (side * (r.NeckHalf + 12));
+            Cloth.Seam(c, color, x, r.ShoulderY - 16, r.Cx + (side * (r.ShoulderHalf * 0.7f)), r.ShoulderY - 6, r.Cx + (side * (r.ShoulderHalf - 10)), r.ShoulderY + 8);
+            Cloth.Seam(c, color, r.Cx + (side * (r.ShoulderHalf - 16)), r.ShoulderY + 100, r.Cx + (side * (r.ShoulderHalf - 26)), r.ShoulderY + 200, r.Cx + (side * (r.WaistHalf + 2)), r.WaistY);
         }
     }
 
