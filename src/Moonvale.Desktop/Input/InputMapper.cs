@@ -18,7 +18,7 @@ public enum WindowAction
 /// Space / Enter → a tap on empty canvas, released on the next frame; while a field takes typing Enter confirms it;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off; the mouse wheel → scrolling; Up, Down, Page Up, Page Down → the reading
-/// keys; H → the dialogue history (not while a field takes typing).
+/// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read.
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
 /// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
 /// was meant for.
@@ -61,6 +61,11 @@ public sealed class InputMapper
         {
             input.Erase();
             erases--;
+        }
+
+        if (raw.SkipHeld)
+        {
+            input.Key(ReadingKeys.Skip);
         }
 
         if (raw.Wheel != 0)

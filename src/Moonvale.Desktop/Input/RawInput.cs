@@ -18,6 +18,9 @@ public sealed class RawInput
 
     public bool AltDown { get; set; }
 
+    /// <summary>Whether a Ctrl key is held: the skip of lines already read.</summary>
+    public bool SkipHeld { get; set; }
+
     /// <summary>Mouse-wheel turns since the previous frame; positive away from the reader.</summary>
     public float Wheel { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class RawInput
 
         AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         Wheel = Raylib.GetMouseWheelMove();
+        SkipHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         EraseRepeats = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -1,6 +1,8 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
+using Moonvale.Save;
 
 namespace Moonvale.Audio;
 
@@ -138,6 +140,14 @@ public sealed class SoundManager : Behaviour
     /// <summary>The effect of a "OneShot" cue; a number with no effect is logged and throws <see cref="ArgumentOutOfRangeException"/>.</summary>
     public AudioClip Effect(int number) => Pick(oneShotClips, number, "OneShot", "effect");
 
+    /// <summary>The players at the reader's volumes: music, and effects with loops; full volume until the player sets them.</summary>
+    public void ApplyVolumes(ReaderSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        BGM.Volume = settings.MusicVolume / 100f;
+        oneshot.Volume = loopshot.Volume = settings.EffectsVolume / 100f;
+    }
+
     /// <summary>On the first frame: the first manager stays for the whole run; a copy that a new load of the main scene brings removes itself.</summary>
     protected override void Start()
     {
@@ -145,6 +155,7 @@ public sealed class SoundManager : Behaviour
         {
             services.Scenes.KeepAcrossLoads(RootOf(Element));
             services.Singletons.Set(this);
+            ApplyVolumes(services.ReaderSettings());
             return;
         }
 

@@ -1,4 +1,5 @@
 using Moonvale.Platform.Hosting;
+using Moonvale.Save;
 
 namespace Moonvale.Lang;
 
@@ -25,6 +26,20 @@ public static class LocalizedText
         ArgumentNullException.ThrowIfNull(services);
         var saved = services.Preferences.GetString("CurrentLanguage");
         return saved.Length == 0 ? Languages.English : saved;
+    }
+
+    /// <summary>The reader's settings of this game.</summary>
+    public static ReaderSettings ReaderSettings(this GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var settings = services.Singletons.Find<ReaderSettings>();
+        if (settings is null)
+        {
+            settings = new ReaderSettings(services.Preferences, services.Log);
+            services.Singletons.Set(settings);
+        }
+
+        return settings;
     }
 
     /// <summary>A text of the screen-text table in the current language.</summary>

@@ -28,6 +28,7 @@ public static class GlyphIcons
             case "Video": Video(c, g); break;
             case "Check": Check(c, g); break;
             case "History": Lines(c, g); break;
+            case "Settings": Sliders(c, g); break;
             default: throw new ArgumentException($"no icon {name}", nameof(name));
         }
     }
@@ -57,6 +58,18 @@ public static class GlyphIcons
         Shapes.Fill(c, roof, g);
         using var door = Paths.RoundRect(new SKRect(42, 52, 54, 68), 4);
         Shapes.Fill(c, door, Palette.RoseDeep);
+    }
+
+    /// <summary>Three sliders with their knobs at different places: the settings.</summary>
+    private static void Sliders(SKCanvas c, SKColor g)
+    {
+        foreach (var (y, knob) in new[] { (30f, 58f), (46f, 38f), (62f, 52f) })
+        {
+            using var track = Paths.RoundRect(new SKRect(26, y - 2.5f, 70, y + 2.5f), 2.5f);
+            Shapes.Fill(c, track, g);
+            using var dot = Paths.RoundRect(new SKRect(knob - 6, y - 6, knob + 6, y + 6), 6);
+            Shapes.Fill(c, dot, g);
+        }
     }
 
     /// <summary>Lines of text, the last one short: what was said.</summary>

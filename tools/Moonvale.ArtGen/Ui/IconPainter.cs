@@ -9,7 +9,7 @@ public static class IconPainter
     public static readonly string[] Names =
     [
         "SoundOn", "SoundOff", "Home", "Pause", "Resume", "Gem", "Lock", "Play", "Restart", "Letters", "Cards",
-        "Privacy", "Name", "Language", "Close", "Next", "Back", "Star", "StarEmpty", "Video", "Check", "History",
+        "Privacy", "Name", "Language", "Close", "Next", "Back", "Star", "StarEmpty", "Video", "Check", "History", "Settings",
     ];
 
     private static readonly SKColor Glyph = Palette.Cream;

@@ -90,4 +90,7 @@ public enum ReadingKeys
 
     /// <summary>Opens the dialogue history.</summary>
     History = 16,
+
+    /// <summary>Held: lines read in an earlier play go by at once.</summary>
+    Skip = 32,
 }

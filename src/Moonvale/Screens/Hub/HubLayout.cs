@@ -4,6 +4,7 @@ using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
+using Moonvale.Screens.Settings;
 using Moonvale.Services.Rewards;
 
 namespace Moonvale.Screens.Hub;
@@ -35,6 +36,7 @@ internal static class HubLayout
         BuildChapters(root, hub, services);
         BuildBar(root, hub);
         HubPopupsLayout.Build(root, hub, services);
+        hub.settingsPopup = SettingsPopup.Build(root, services);
         return root;
     }
 
@@ -138,10 +140,11 @@ internal static class HubLayout
 
     private static void BuildBar(Element root, LevelSelectionPanel hub)
     {
-        hub.soundBtnImage = Ui.Button(root, "soundBtnImage", hub.soundOnSprite, "", -280, BarY, 96, 96, hub.SoundBtnCallBack);
-        Ui.Button(root, "SetNameBtn", "UI/Icons/Name", "", -140, BarY, 96, 96, hub.SetNameBtnCallBack);
-        Ui.Button(root, "ItemsBtn", "UI/Icons/Letters", "", 0, BarY, 96, 96, hub.OnItemsButtonClicked);
-        Ui.Button(root, "RateUsBtn", "UI/Icons/Star", "", 140, BarY, 96, 96, hub.RateUsBtnCallBack);
-        Ui.Button(root, "OptOutBtn", "UI/Icons/Privacy", "", 280, BarY, 96, 96, hub.OptOutBtnCallBack);
+        hub.soundBtnImage = Ui.Button(root, "soundBtnImage", hub.soundOnSprite, "", -295, BarY, 96, 96, hub.SoundBtnCallBack);
+        Ui.Button(root, "SettingsBtn", "UI/Icons/Settings", "", -177, BarY, 96, 96, hub.SettingsBtnCallBack);
+        Ui.Button(root, "SetNameBtn", "UI/Icons/Name", "", -59, BarY, 96, 96, hub.SetNameBtnCallBack);
+        Ui.Button(root, "ItemsBtn", "UI/Icons/Letters", "", 59, BarY, 96, 96, hub.OnItemsButtonClicked);
+        Ui.Button(root, "RateUsBtn", "UI/Icons/Star", "", 177, BarY, 96, 96, hub.RateUsBtnCallBack);
+        Ui.Button(root, "OptOutBtn", "UI/Icons/Privacy", "", 295, BarY, 96, 96, hub.OptOutBtnCallBack);
     }
 }

@@ -265,6 +265,7 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
     {
         (Element Popup, Action Close)[] topFirst =
         [
+            (settingsPopup.Root, settingsPopup.Close),
             (exitPanel, ExitNoBtnCallBack),
             (refreshUnlockAllPanel, RefreshNoBtnUnlockALLCallBack),
             (rateUsPanel, RateUsCrossBtnCallBack),

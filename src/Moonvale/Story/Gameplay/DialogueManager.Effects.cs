@@ -134,7 +134,7 @@ public sealed partial class DialogueManager
         else
         {
             isTyping = true;
-            Typewriter(HeadsupText).StartTyping(text);
+            Type(HeadsupText, text);
         }
 
         Invoke(nameof(HideHeadsupPopupBox), 6f, hideHeadsupPopupBox);
@@ -170,6 +170,6 @@ public sealed partial class DialogueManager
         }
 
         isTyping = true;
-        Typewriter(typed).StartTyping(text);
+        Type(typed, text);
     }
 }

@@ -5,6 +5,7 @@ using Moonvale.Platform.Elements;
 using Moonvale.Platform.Input;
 using Moonvale.Save;
 using Moonvale.Services;
+using Moonvale.Screens.Settings;
 using Moonvale.Story.Reading;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
@@ -130,7 +131,48 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     internal HistoryPanel historyPanel = null!;
 
+    internal SettingsPopup settingsPopup = null!;
+
+    private UITextTypeWriter? typingNow;
+
+    private float restedFor;
+
+    private SeenLines? seenLines;
+
+    private SeenLines Seen => seenLines ??= SeenLines.None(Services.Preferences);
+
+    private ReaderSettings Reading => Services.ReaderSettings();
+
     public bool HistoryOpen => historyPanel.IsOpen;
+
+    /// <summary>Opens the reader's settings over the pause popup.</summary>
+    public void OnSettingsButtonClicked() => settingsPopup.Open();
+
+    /// <summary>Auto-advance after a pause that grows with the line, and the skip of lines read in an earlier play.</summary>
+    private void ReadOnByItself(Platform.Input.InputFrame input)
+    {
+        var skipping = (Reading.SkipSeen || input.Keys.HasFlag(ReadingKeys.Skip)) && Seen.ReadBefore(Runtime.State.Line - 1);
+        if (skipping && isTyping)
+        {
+            FinishTypingNow();
+        }
+
+        if (!Runtime.CanAdvance)
+        {
+            restedFor = 0;
+            return;
+        }
+
+        restedFor += Services.Clock.DeltaTime;
+        if (skipping || (Reading.AutoAdvance && restedFor >= AutoAdvancePause(Runtime.State.Shown.Text.Length)))
+        {
+            restedFor = 0;
+            Runtime.Advance();
+        }
+    }
+
+    /// <summary>How long auto-advance lets a shown line stand: a second and a half, and a little more for each letter.</summary>
+    public static float AutoAdvancePause(int letters) => 1.5f + (0.04f * letters);
 
     /// <summary>Opens the dialogue history over the story.</summary>
     public void OnHistoryButtonClicked() => historyPanel.Open();
@@ -168,7 +210,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
                 dialogue = namedTexts.Words(dialogue, PlayerName);
                 isTyping = true;
                 tempTyping = true;
-                Typewriter(dialogueBox).StartTyping(dialogue);
+                Type(dialogueBox, dialogue);
             }
         }
 
@@ -232,9 +274,30 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             return;
         }
 
+        if (settingsPopup.IsOpen)
+        {
+            if (input.BackPressed)
+            {
+                settingsPopup.Close();
+            }
+
+            return;
+        }
+
         if (onTop && input.PointerPressed)
         {
-            Runtime.Advance();
+            if (isTyping && Reading.TapFinishesLine)
+            {
+                FinishTypingNow();
+            }
+            else
+            {
+                Runtime.Advance();
+            }
+        }
+        else if (onTop && !pausePopup.ActiveSelf)
+        {
+            ReadOnByItself(input);
         }
 
         UpdateUI();
@@ -254,6 +317,11 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     void IChapterView.ShowingLine(int line, string name)
     {
+        if (Reading.SkipSeen)
+        {
+            Seen.Read(line);
+        }
+
         HideNarrativeBox();
         HidePopupBox();
         if (Services.Trace.Enabled)
@@ -298,6 +366,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
     void IChapterView.ChapterOpening()
     {
         History.Clear();
+        seenLines = SeenLines.Of(Services.Preferences, Game.currentLevelID);
         var name = PlayerName;
         var arabic = IsArabic;
         foreach (var line in parser.Lines)
@@ -335,6 +404,27 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     private static UITextTypeWriter Typewriter(TextElement text) =>
         text.GetBehaviour<UITextTypeWriter>() ?? throw new InvalidOperationException($"{text.Name} has no typewriter");
+
+    /// <summary>Types <paramref name="story"/> into <paramref name="text"/> at the reader's text speed.</summary>
+    private void Type(TextElement text, string story)
+    {
+        var writer = Typewriter(text);
+        var speed = Reading.TextSpeed;
+        writer.speed = ReaderSettings.LetterInterval(speed == TextSpeed.Instant ? TextSpeed.Normal : speed);
+        typingNow = writer;
+        writer.StartTyping(story);
+        if (speed == TextSpeed.Instant)
+        {
+            writer.ShowAll();
+        }
+    }
+
+    /// <summary>Shows the whole line being typed at once.</summary>
+    private void FinishTypingNow()
+    {
+        typingNow?.ShowAll();
+        isTyping = false;
+    }
 
     /// <summary>The chapter's events, sent while the player's consent stands.</summary>
     private sealed class StoryReports(Platform.Hosting.GameServices services) : IStoryReports

@@ -3,6 +3,7 @@ using Moonvale.Platform.Animation;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
+using Moonvale.Screens.Settings;
 
 namespace Moonvale.Story.Gameplay;
 
@@ -70,11 +71,13 @@ internal static class GameplayOverlays
         flow.pausePopup = Ui.Screen("pausePopup");
         root.Add(flow.pausePopup);
         Ui.Veil(flow.pausePopup);
-        var body = Ui.Picture(flow.pausePopup, "Body", "UI/Panel", 0, 0, 560, 520);
-        Ui.Label(body, "Title", services.Ui("pauseTitle"), 0, 170, 480, 80, 46, Palette.Ink, bold: true);
-        Ui.Button(body, "ResumeButton", "UI/Button", services.Ui("pauseResume"), 0, 10, 360, 110, flow.onResumeButtonClicked);
-        Ui.Button(body, "PauseHomeButton", "UI/Button", services.Ui("pauseHome"), 0, -130, 360, 110, flow.OnHomeButtonPressed);
+        var body = Ui.Picture(flow.pausePopup, "Body", "UI/Panel", 0, 0, 560, 640);
+        Ui.Label(body, "Title", services.Ui("pauseTitle"), 0, 230, 480, 80, 46, Palette.Ink, bold: true);
+        Ui.Button(body, "ResumeButton", "UI/Button", services.Ui("pauseResume"), 0, 80, 360, 110, flow.onResumeButtonClicked);
+        Ui.Button(body, "PauseSettingsButton", "UI/Button", services.Ui("settingsTitle"), 0, -50, 360, 110, flow.OnSettingsButtonClicked);
+        Ui.Button(body, "PauseHomeButton", "UI/Button", services.Ui("pauseHome"), 0, -180, 360, 110, flow.OnHomeButtonPressed);
         flow.pausePopup.SetActive(false);
+        flow.settingsPopup = SettingsPopup.Build(root, services);
         flow.historyPanel = HistoryPanel.Build(root, services, flow.History, Languages.IsRightToLeft(services.CurrentLanguage()), flow.CloseHistory);
     }
 

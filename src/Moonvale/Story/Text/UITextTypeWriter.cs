@@ -74,6 +74,29 @@ public sealed class UITextTypeWriter : Behaviour
         TypeNext();
     }
 
+    /// <summary>Shows the rest of the text at once and finishes, as its last letter would.</summary>
+    public void ShowAll()
+    {
+        if (!IsTyping)
+        {
+            return;
+        }
+
+        CancelInvoke(StepName);
+        CancelInvoke(nameof(FinishTyping));
+        shown = typing.Length;
+        if (rightToLeft)
+        {
+            txt.Text = ArabicText.Display(typing);
+        }
+        else
+        {
+            txt.VisibleLength = shown;
+        }
+
+        FinishTyping();
+    }
+
     private void TypeNext()
     {
         shown++;
