@@ -9,9 +9,10 @@ namespace Moonvale.Desktop.Bench;
 
 /// <summary>
 /// <c>moonvale --bench</c>: plays a fixed run in the window at 60 frames a second (start, hub, chapter 1 typed up to
-/// its first choice and its first wrap-up, a wait on a text, back to the hub, an idle minute) and prints, per phase,
-/// the frame times split into logic and drawing and the process's CPU share, then start to first frame, peak RSS
-/// and GC counts. With --baseline a bare window drawing empty frames is measured the same way in a child process.
+/// its first choice and its first wrap-up, a wait on a text, back to the hub, an idle minute, half a minute on the
+/// chapter-complete screen) and prints, per phase, the frame times split into logic and drawing and the process's
+/// CPU share, then start to first frame, peak RSS and GC counts. With --baseline a bare window drawing empty frames
+/// is measured the same way in a child process.
 /// </summary>
 public static class BenchRun
 {
@@ -29,6 +30,8 @@ public static class BenchRun
         "call ChoiceButton.ParseOption", "wait 5", "tap", "wait 5",
         "phase text-idle", "wait 20",
         "phase hub-idle", "back", "wait 60",
+        "call MenuManager.PushMenu LevelCompletePanels", "wait 1",
+        "phase complete-idle", "wait 30",
     ]);
 
     /// <summary>Plays the run; returns 0, or 1 when a command of the run failed.</summary>
