@@ -6,24 +6,40 @@ namespace Moonvale.Lang;
 
 /// <summary>
 /// Arabic text for the right-to-left text elements: the shaper's output (joined letters, harakat dropped,
-/// Western digits) with its space-separated pieces reversed, each followed by one space. An instance remembers
-/// its last input, so a text handed over again on every frame is shaped once and shown without new strings.
+/// Western digits) with its space-separated pieces reversed, each followed by one space. An instance keeps what it
+/// has shown for each text, so a text handed over again on every frame, or a line shown again, is shaped once.
 /// </summary>
 public sealed class ArabicText
 {
+    /// <summary>Texts kept at most: far more than a chapter has lines; past it the keeping starts over.</summary>
+    public const int Capacity = 1024;
+
+    private readonly Dictionary<string, string> shownFor = new(StringComparer.Ordinal);
     private string? input;
     private string shown = "";
 
-    /// <summary>The text to show for <paramref name="arabic"/>: the same string again while the input does not change.</summary>
+    /// <summary>The text to show for <paramref name="arabic"/>: the same string each time it is asked for.</summary>
     public string Get(string arabic)
     {
         ArgumentNullException.ThrowIfNull(arabic);
-        if (!string.Equals(arabic, input, StringComparison.Ordinal))
+        if (ReferenceEquals(arabic, input))
         {
-            shown = Display(arabic);
-            input = arabic;
+            return shown;
         }
 
+        if (!shownFor.TryGetValue(arabic, out var kept))
+        {
+            if (shownFor.Count >= Capacity)
+            {
+                shownFor.Clear();
+            }
+
+            kept = Display(arabic);
+            shownFor.Add(arabic, kept);
+        }
+
+        input = arabic;
+        shown = kept;
         return shown;
     }
 
