@@ -25,10 +25,14 @@ public class TapBenchmarks
     private GameHost host = null!;
     private DialogueManager flow = null!;
 
+    /// <summary>Arabic lines are shaped and ordered for display instead of typed.</summary>
+    [Params("English", "Arabic")]
+    public string Language { get; set; } = "English";
+
     [GlobalSetup]
     public void OpenChapter()
     {
-        session = new PlaySession();
+        session = new PlaySession(Language);
         session.Do("set-string Player_Name Mara");
         session.OpenChapter(1);
         session.TapToTypedLine();
