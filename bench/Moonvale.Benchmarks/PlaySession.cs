@@ -13,6 +13,7 @@ namespace Moonvale.Benchmarks;
 public sealed class PlaySession : IDisposable
 {
     private readonly DriverRunner driver;
+    private readonly bool shownAtOnce;
 
     public PlaySession(string language = "English", string? contentRoot = null)
     {
@@ -24,6 +25,7 @@ public sealed class PlaySession : IDisposable
             WallClock = AdjustableWallClock.Fixed(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
         });
         driver = new DriverRunner(Host, window: null);
+        shownAtOnce = language == "Arabic";
         Do($"set-int GDRPEnable 1\nset-string IsFirstPlay False\nset-string CurrentLanguage {language}\nwait 3.5\ncall SynopsisPanel.SkipBtnCallBack\nwait 0.2");
     }
 
@@ -62,14 +64,14 @@ public sealed class PlaySession : IDisposable
         }
     }
 
-    /// <summary>Taps until the interpreter shows a character line in the text box that is being typed.</summary>
+    /// <summary>Taps until the interpreter shows a character line in the text box that is being typed (shown at once, in Arabic).</summary>
     public void TapToTypedLine(int limit = 200)
     {
         for (var i = 0; i < limit; i++)
         {
             Settle();
             Do("tap");
-            if (Flow.isTyping && Flow.dialogueBox.ActiveInHierarchy && !Flow.playerTalking)
+            if ((Flow.isTyping || shownAtOnce) && Flow.dialogueBox.ActiveInHierarchy && !Flow.playerTalking)
             {
                 return;
             }
