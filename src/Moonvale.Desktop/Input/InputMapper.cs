@@ -18,7 +18,7 @@ public enum WindowAction
 /// Space / Enter → a tap on empty canvas, released on the next frame; while a field takes typing Enter confirms it;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off; the mouse wheel → scrolling; Up, Down, Page Up, Page Down → the reading
-/// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read.
+/// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read; 1 to 4 → a choice's options in reading order.
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
 /// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
 /// was meant for.
@@ -118,6 +118,9 @@ public sealed class InputMapper
                     break;
                 case KeyboardKey.PageDown:
                     host.Services.Input.Key(ReadingKeys.PageDown);
+                    break;
+                case >= KeyboardKey.One and <= KeyboardKey.Four when host.FocusedField() is null:
+                    host.Services.Input.Key((ReadingKeys)((int)ReadingKeys.Option1 << (key - KeyboardKey.One)));
                     break;
                 case KeyboardKey.H when host.FocusedField() is null:
                     host.Services.Input.Key(ReadingKeys.History);

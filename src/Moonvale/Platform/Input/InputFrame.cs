@@ -93,4 +93,10 @@ public enum ReadingKeys
 
     /// <summary>Held: lines read in an earlier play go by at once.</summary>
     Skip = 32,
+
+    /// <summary>The first to fourth option of a choice, in reading order (the number keys 1 to 4).</summary>
+    Option1 = 64,
+    Option2 = 128,
+    Option3 = 256,
+    Option4 = 512,
 }

@@ -171,6 +171,26 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
         }
     }
 
+    /// <summary>The choice button a number key picks: the option of that place in the script's order.</summary>
+    private ChoiceButton? PickedByKey(Platform.Input.InputFrame input)
+    {
+        if (!playerTalking || (input.Keys & (ReadingKeys.Option1 | ReadingKeys.Option2 | ReadingKeys.Option3 | ReadingKeys.Option4)) == 0)
+        {
+            return null;
+        }
+
+        var offered = Runtime.State.Offered;
+        for (var i = 0; i < 4; i++)
+        {
+            if (input.Keys.HasFlag((ReadingKeys)((int)ReadingKeys.Option1 << i)) && i < offered.Count)
+            {
+                return buttons.Find(b => ReferenceEquals(b.choice, offered[i]));
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>How long auto-advance lets a shown line stand: a second and a half, and a little more for each letter.</summary>
     public static float AutoAdvancePause(int letters) => 1.5f + (0.04f * letters);
 
@@ -284,7 +304,11 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             return;
         }
 
-        if (onTop && input.PointerPressed)
+        if (onTop && PickedByKey(input) is { } picked)
+        {
+            PickOption(picked);
+        }
+        else if (onTop && input.PointerPressed)
         {
             if (isTyping && Reading.TapFinishesLine)
             {

@@ -101,7 +101,7 @@ public sealed class DriverRunner
             case "key":
                 host.Services.Input.Key(Enum.TryParse<ReadingKeys>(rest, ignoreCase: true, out var reading) && reading != ReadingKeys.None && Enum.IsDefined(reading)
                     ? reading
-                    : throw new DriverException($"\"key {rest}\": no such key (up, down, pageup, pagedown, history, skip)"));
+                    : throw new DriverException($"\"key {rest}\": no such key (up, down, pageup, pagedown, history, skip, option1 to option4)"));
                 Frames(1);
                 break;
             case "call":
