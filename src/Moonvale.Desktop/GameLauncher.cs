@@ -223,6 +223,9 @@ public static class GameLauncher
         PreferenceStore = folders.Data is null ? new MemoryPreferenceStore("no home folder was found (HOME is not set)")
             : noSaving is not null ? FilePreferenceStore.OpenWithoutSaving(folders.Data, noSaving) : null,
         UrlLauncher = links,
+
+        // A driven run stays silent and repeatable; a player's run reads aloud through the desktop when asked to.
+        Speech = driven ? new NoSpeech() : ProgramSpeech.Find(message => Console.Error.WriteLine("moonvale: " + message)),
         AudioDevice = audio,
         TraceWriter = trace,
         LogToConsole = true,

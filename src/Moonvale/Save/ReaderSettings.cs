@@ -26,6 +26,7 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     public const string TapFinishesLineKey = "SettingsTapFinishesLine";
     public const string AutoAdvanceKey = "SettingsAutoAdvance";
     public const string SkipSeenKey = "SettingsSkipSeen";
+    public const string SelfVoicingKey = "SettingsSelfVoicing";
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
@@ -68,6 +69,13 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     {
         get => Read(SkipSeenKey, 0, 0, 1) == 1;
         set => registry.SetInt(SkipSeenKey, value ? 1 : 0);
+    }
+
+    /// <summary>Each new text (speaker, then words), the options of a choice and the narrator are read aloud.</summary>
+    public bool SelfVoicing
+    {
+        get => Read(SelfVoicingKey, 0, 0, 1) == 1;
+        set => registry.SetInt(SelfVoicingKey, value ? 1 : 0);
     }
 
     /// <summary>Seconds between two typed letters at this speed (the story's own pace at <see cref="TextSpeed.Normal"/>); 0 for instant.</summary>

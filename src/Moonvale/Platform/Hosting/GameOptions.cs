@@ -25,6 +25,9 @@ public sealed record GameOptions
 
     public IWallClock WallClock { get; init; } = new AdjustableWallClock();
 
+    /// <summary>What reads texts aloud when the player turns self-voicing on; none unless given (the window gives the desktop's).</summary>
+    public ISpeech Speech { get; init; } = new NoSpeech();
+
     public TextWriter? TraceWriter { get; init; }
 
     /// <summary>Reads the font's widths from the content, for fitting texts to their boxes; null fits nothing.</summary>

@@ -15,7 +15,7 @@ namespace Moonvale.Screens.Settings;
 public sealed class SettingsPopup
 {
     private const float RowWidth = 560;
-    private const float RowHeight = 112;
+    private const float RowHeight = 100;
     private const int VolumeStep = 10;
 
     private readonly GameServices services;
@@ -55,6 +55,7 @@ public sealed class SettingsPopup
         popup.Toggle(body, "TapFinishesLine", "settingsTapFinishes", ref y, () => s.TapFinishesLine, on => s.TapFinishesLine = on);
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
         popup.Toggle(body, "SkipSeen", "settingsSkipSeen", ref y, () => s.SkipSeen, on => s.SkipSeen = on);
+        popup.Toggle(body, "SelfVoicing", "settingsSelfVoicing", ref y, () => s.SelfVoicing, on => s.SelfVoicing = on, services.Options.Speech.Available);
         root.SetActive(false);
         return popup;
     }
@@ -96,19 +97,27 @@ public sealed class SettingsPopup
         y -= RowHeight;
     }
 
-    /// <summary>A row with one control that says on or off and switches it.</summary>
-    private void Toggle(Element body, string name, string label, ref float y, Func<bool> value, Action<bool> set)
+    /// <summary>A row with one control that says on or off and switches it; one that cannot be had says so and stays off.</summary>
+    private void Toggle(Element body, string name, string label, ref float y, Func<bool> value, Action<bool> set, bool available = true)
     {
         var row = Row(body, name, label, y);
         var button = Ui.Button(row, name + "Toggle", null, "", 185 * side, 0, 180, 70, () => { }, 28);
         var caption = button.Find("Text") as TextElement ?? Ui.Label(button, "Text", "", 0, 0, 170, 60, 28, Palette.Cream, bold: true);
         void Refresh()
         {
-            ArabicText.SetText(caption, services.Ui(value() ? "settingOn" : "settingOff"));
-            button.Colour = value() ? Palette.Teal : Palette.Rose;
+            ArabicText.SetText(caption, services.Ui(!available ? "settingUnavailable" : value() ? "settingOn" : "settingOff"));
+            button.Colour = available && value() ? Palette.Teal : Palette.Rose;
         }
 
-        button.OnPress = () => { set(!value()); Refresh(); };
+        button.OnPress = () =>
+        {
+            if (available)
+            {
+                set(!value());
+            }
+
+            Refresh();
+        };
         refreshers.Add(Refresh);
         y -= RowHeight;
     }

@@ -47,6 +47,11 @@ public sealed partial class DialogueManager
 
     void IChapterView.ShowChoice(IReadOnlyList<ChoiceOption> offered)
     {
+        if (Voicing)
+        {
+            Say(string.Join(" ", offered.Select((o, n) => string.Create(CultureInfo.InvariantCulture, $"{n + 1}. {o.Shown}."))));
+        }
+
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         // A choice that leads straight to another choice would otherwise leave the first one's buttons on screen.
         ClearButtons();

@@ -104,6 +104,10 @@ public sealed partial class DialogueManager
     void IChapterView.ShowNarrator(string text)
     {
         History.Add(HistoryKind.Narrator, "", text);
+        if (Voicing)
+        {
+            Say(text);
+        }
         panel.current_box.SetActive(false);
         panel.thinkingLayer.SetActive(false);
         TurnOffAllCharacters();
@@ -114,6 +118,10 @@ public sealed partial class DialogueManager
     void IChapterView.ShowStoryPopup(string text)
     {
         History.Add(HistoryKind.StoryPopup, "", text);
+        if (Voicing)
+        {
+            Say(text);
+        }
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();
         Popup.SetActive(true);
@@ -123,6 +131,10 @@ public sealed partial class DialogueManager
     void IChapterView.ShowHeadsUp(string text)
     {
         History.Add(HistoryKind.HeadsUp, "", text);
+        if (Voicing)
+        {
+            Say(text);
+        }
         Services.Singletons.Find<AdsManager>()?.HideBannerAd();
         panel.current_box.SetActive(false);
         TurnOffAllCharacters();

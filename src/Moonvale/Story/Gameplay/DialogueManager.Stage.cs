@@ -55,7 +55,13 @@ public sealed partial class DialogueManager
     void IChapterView.ShowSpeaker(CharacterLine line)
     {
         var named = namedTexts.WholeText(line.Text, PlayerName);
-        History.Add(HistoryKind.Spoken, NamePlate.For(line.Speaker, PlayerName, SpeakerName), IsArabic ? named : namedTexts.Words(named, PlayerName));
+        var spoken = IsArabic ? named : namedTexts.Words(named, PlayerName);
+        var plate = NamePlate.For(line.Speaker, PlayerName, SpeakerName);
+        History.Add(HistoryKind.Spoken, plate, spoken);
+        if (Voicing)
+        {
+            Say(plate.Length == 0 ? spoken : plate + ". " + spoken);
+        }
         ShowCharacterLine();
     }
 

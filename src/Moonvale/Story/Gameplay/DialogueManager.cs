@@ -145,6 +145,12 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     public bool HistoryOpen => historyPanel.IsOpen;
 
+    /// <summary>Whether texts are read aloud: the player turned self-voicing on and a speech program is there.</summary>
+    private bool Voicing => Reading.SelfVoicing && Services.Options.Speech.Available;
+
+    /// <summary>Reads <paramref name="text"/> aloud (the logical text, with the player's name); callers ask <see cref="Voicing"/> first.</summary>
+    private void Say(string text) => Services.Options.Speech.Say(text);
+
     /// <summary>Opens the reader's settings over the pause popup.</summary>
     public void OnSettingsButtonClicked() => settingsPopup.Open();
 
