@@ -145,6 +145,8 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     public bool HistoryOpen => historyPanel.IsOpen;
 
+    public bool SettingsOpen => settingsPopup.IsOpen;
+
     /// <summary>Whether texts are read aloud: the player turned self-voicing on and a speech program is there.</summary>
     private bool Voicing => Reading.SelfVoicing && Services.Options.Speech.Available;
 

@@ -61,7 +61,7 @@ public class PlaythroughBot(HeadlessGame run)
                 return true;
             }
 
-            if (flow.HistoryOpen)
+            if (flow.HistoryOpen || flow.SettingsOpen)
             {
                 run.Do("back");
             }
