@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
+using Moonvale.Story.Gameplay;
 using Moonvale.Story.Lint;
 using Moonvale.Story.Stage;
 using Moonvale.Tests.Support;
@@ -72,6 +74,18 @@ public class ContentCompletenessTests
         Assert.Empty(Missing(expected));
     }
 
+    /// <summary>The stage lays a character's outfit, face and hair on each other at one size; a layer of another size would slip off the figure.</summary>
+    [Fact]
+    public void Every_layer_of_a_character_is_the_stage_size()
+    {
+        var wrong = Directory.EnumerateFiles(Path.Combine(TestPaths.Content, "pictures", "Characters"), "*.png", SearchOption.AllDirectories)
+            .Where(f => PngSize(f) != ((int)StageLayout.FigureWidth, (int)StageLayout.FigureHeight))
+            .Select(f => Path.GetRelativePath(TestPaths.Content, f))
+            .ToList();
+
+        Assert.Empty(wrong);
+    }
+
     [Fact]
     public void Every_picture_a_screen_shows_exists()
     {
@@ -93,6 +107,18 @@ public class ContentCompletenessTests
 
         Assert.Contains("UI/SpeechBoxLeft", names);
         Assert.Empty(Missing(names.Select(Picture)));
+    }
+
+    /// <summary>The width and height a PNG file's header gives.</summary>
+    private static (int Width, int Height) PngSize(string file)
+    {
+        var header = new byte[24];
+        using (var stream = File.OpenRead(file))
+        {
+            stream.ReadExactly(header);
+        }
+
+        return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
     }
 
     private static List<string> Missing(IEnumerable<string> files) =>

@@ -77,9 +77,16 @@ public static class EyePainter
             Shapes.Fill(c, wing, lash);
         }
 
-        if (x.Tear && side == 1)
+        if (x.Tear)
         {
-            var t = P(0.35f, bottom + 0.15f);
+            // Wet eyes: a bright line along the lower lid, and a tear on the near eye.
+            using var wet = Paths.SmoothOpen(new[] { P(-0.36f, bottom - 0.08f), P(0f, bottom - 0.02f), P(0.38f, bottom - 0.1f) });
+            Shapes.Outline(c, wet, Tone.Alpha(new SKColor(0xD8, 0xF2, 0xFF), 0.9f), 2.6f);
+        }
+
+        if (x.Tear && side == -rig.Facing)
+        {
+            var t = P(0.3f, bottom + 0.18f);
             using var tear = Paths.Smooth(0.7f, t.X, t.Y - 10, t.X + 6, t.Y + 6, t.X, t.Y + 11, t.X - 6, t.Y + 6);
             Shapes.Fill(c, tear, Tone.Alpha(new SKColor(0xB8, 0xE4, 0xF4), 0.9f));
             Shapes.Outline(c, tear, Tone.Alpha(new SKColor(0x58, 0x9C, 0xC4), 0.8f), 1.5f);

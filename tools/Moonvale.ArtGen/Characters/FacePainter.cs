@@ -32,9 +32,11 @@ public static class FacePainter
         var color = new SkinTones(rig.Look.Skin).Deep
             ? Tone.Mix(rig.Look.Hair, new SKColor(0x12, 0x0C, 0x0E), 0.7f)
             : Tone.Mix(Tone.Shade(rig.Look.Hair, 0.35f), rig.Look.Hair, 0.3f);
-        float w = thick ? 7.5f : 5f;
-        float X(float u) => ex + (side * u * 22 * s);
-        using var path = Paths.SmoothOpen(0.9f, X(-0.95f), y + (b.Inner * s) + 4, X(-0.2f), y + (b.Mid * s) - 1, X(0.6f), y + (b.Mid * s) + 1, X(1.15f), y + (b.Outer * s) + 7);
+        float w = thick ? 8f : 6f;
+        // Brows move more than life, so a change of mood reads from across the room.
+        const float Swing = 1.5f;
+        float X(float u) => ex + (side * u * 24 * s);
+        using var path = Paths.SmoothOpen(0.9f, X(-0.95f), y + (b.Inner * s * Swing) + 4, X(-0.2f), y + (b.Mid * s * Swing) - 1, X(0.6f), y + (b.Mid * s * Swing) + 1, X(1.15f), y + (b.Outer * s * Swing) + 7);
         Shapes.Outline(c, path, Tone.Alpha(Tone.Shade(color, 0.3f), 0.5f), w + 2);
         Shapes.Outline(c, path, color, w);
     }

@@ -66,31 +66,37 @@ public static class HairKit
     }
 
     /// <summary>
-    /// A fringe of pointed locks across the forehead. Tips lean by <paramref name="sweep"/> (negative to the left);
-    /// <paramref name="tips"/> gives each lock's length from the hairline, in head units.
+    /// A fringe of separate pointed locks across the forehead, each curving to its tip. Tips lean by
+    /// <paramref name="sweep"/> (negative to the left); <paramref name="tips"/> gives each lock's length from the
+    /// hairline, in head units.
     /// </summary>
     public static SKPath Fringe(Rig r, float[] tips, float sweep, float width = 1.04f)
     {
         float left = r.Cx - (r.HalfW * width), right = r.Cx + (r.HalfW * width);
         float hairline = r.Top + (r.HeadH * 0.2f);
-        var pts = new List<SKPoint> { new(left, r.Cy - (r.HeadH * 0.02f)) };
         int n = tips.Length;
+        var locks = new List<SKPath?>
+        {
+            // The cap the locks hang from, above the hairline.
+            Paths.Smooth(0.9f, left + 8, hairline + (r.HeadH * 0.06f), left + 14, hairline - 12, r.Cx, r.Top - 10, right - 14, hairline - 12, right - 8, hairline + (r.HeadH * 0.06f), r.Cx, hairline + 6),
+        };
         for (int i = 0; i < n; i++)
         {
             float x0 = left + ((right - left) * i / n), x1 = left + ((right - left) * (i + 1) / n);
+            float overlap = (x1 - x0) * 0.22f;
+            float rootY = hairline - 14 + (MathF.Abs(((x0 + x1) / 2) - r.Cx) / r.HalfW * r.HeadH * 0.12f);
             float tipY = hairline + (tips[i] * r.HeadH);
-            pts.Add(new SKPoint(x0 + ((x1 - x0) * 0.5f) + (sweep * r.HeadH * 0.1f), tipY));
-            if (i < n - 1)
-            {
-                pts.Add(new SKPoint(x1 + (sweep * r.HeadH * 0.03f), hairline + (Math.Min(tips[i], tips[i + 1]) * r.HeadH * 0.45f)));
-            }
+            float tipX = ((x0 + x1) / 2) + (sweep * r.HeadH * 0.08f);
+            float bend = sweep * r.HeadH * 0.03f;
+            locks.Add(Paths.Smooth(0.7f,
+                x0 - overlap, rootY,
+                x1 + overlap, rootY,
+                x1 + (bend * 0.5f), rootY + ((tipY - rootY) * 0.5f),
+                tipX, tipY,
+                x0 + bend, rootY + ((tipY - rootY) * 0.55f)));
         }
 
-        pts.Add(new SKPoint(right, r.Cy - (r.HeadH * 0.02f)));
-        pts.Add(new SKPoint(right, hairline - 30));
-        pts.Add(new SKPoint(r.Cx, r.Top - 10));
-        pts.Add(new SKPoint(left, hairline - 30));
-        return Paths.Smooth(pts, 0.55f);
+        return Join([.. locks]);
     }
 
     /// <summary>A lock framing the face on one side, from the temple down to <paramref name="toY"/>.</summary>

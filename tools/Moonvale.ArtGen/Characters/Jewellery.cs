@@ -9,35 +9,34 @@ public static class Jewellery
     private static readonly SKColor Pearl = new(0xF8, 0xF2, 0xEA);
     private static readonly SKColor Silver = new(0xC8, 0xCC, 0xD4);
 
+    /// <summary>The earring on the near ear; the far one is hidden with that ear by the turn of the head.</summary>
     public static void Earrings(SKCanvas c, Rig rig, string kind)
     {
-        foreach (int side in new[] { -1, 1 })
+        int side = -rig.Facing;
+        float ex = rig.Cx + (side * rig.HalfW * 0.99f), ey = rig.EyeY + (32 * rig.S);
+        switch (kind)
         {
-            float ex = rig.Cx + (side * rig.HalfW * 0.99f), ey = rig.EyeY + (32 * rig.S);
-            switch (kind)
-            {
-                case "hoops":
-                    using (var hoop = Paths.Circle(ex, ey + 14, 14))
-                    {
-                        Shapes.Outline(c, hoop, Palette.Gold, 3.5f);
-                    }
+            case "hoops":
+                using (var hoop = Paths.Circle(ex, ey + 14, 14))
+                {
+                    Shapes.Outline(c, hoop, Palette.Gold, 3.5f);
+                }
 
-                    break;
-                case "drops":
-                    Shapes.Dot(c, ex, ey, 3.5f, Palette.Gold);
-                    Gem(c, ex, ey + 16, 7, Pearl);
-                    break;
-                case "piercings":
-                    for (int i = 0; i < 3; i++)
-                    {
-                        Shapes.Dot(c, ex + (side * 3), ey - (i * 13), 3.2f, Silver);
-                    }
+                break;
+            case "drops":
+                Shapes.Dot(c, ex, ey, 3.5f, Palette.Gold);
+                Gem(c, ex, ey + 16, 7, Pearl);
+                break;
+            case "piercings":
+                for (int i = 0; i < 3; i++)
+                {
+                    Shapes.Dot(c, ex + (side * 3), ey - (i * 13), 3.2f, Silver);
+                }
 
-                    break;
-                default:
-                    Gem(c, ex, ey, 5, kind == "pearls" ? Pearl : Palette.Gold);
-                    break;
-            }
+                break;
+            default:
+                Gem(c, ex, ey, 5, kind == "pearls" ? Pearl : Palette.Gold);
+                break;
         }
     }
 
