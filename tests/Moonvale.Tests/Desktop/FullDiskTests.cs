@@ -31,6 +31,8 @@ public sealed class FullDiskTests
         run.Do("set-int Total_Gems 19\nwait 0.5");
 
         Assert.Equal(19, SavedOnDisk.Int(data, "Total_Gems"));
+        Assert.Empty(run.Services.Notices.Current);
+        Assert.Contains("Progress is saved again", run.Services.Log.Tail);
         foreach (var events in Directory.GetFiles(state, "*.jsonl"))
         {
             Assert.All(File.ReadAllLines(events), line => JsonDocument.Parse(line).Dispose());

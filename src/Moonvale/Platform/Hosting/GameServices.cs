@@ -143,6 +143,7 @@ public sealed class GameServices : IDisposable
         }
 
         Preferences.SaveFailed += () => Notices.Show(Key, Text);
+        Preferences.SavedAgain += () => Notices.Hide(Key);
     }
 
     private void AnnounceCrashReport(string? stateFolder)

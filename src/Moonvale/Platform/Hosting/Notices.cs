@@ -14,7 +14,7 @@ public sealed class Notices
 
     public Notices(Trace trace) => this.trace = trace;
 
-    /// <summary>Raised when a notice is added.</summary>
+    /// <summary>Raised when a notice is added or taken away.</summary>
     public event Action? Changed;
 
     public IReadOnlyList<string> Current
@@ -45,6 +45,22 @@ public sealed class Notices
         if (trace.Enabled)
         {
             trace.Write("notice", ("key", key), ("text", text));
+        }
+
+        Changed?.Invoke();
+    }
+
+    /// <summary>Takes a notice away once its cause has gone (progress is saved again); it may be shown again later.</summary>
+    public void Hide(string key)
+    {
+        if (shown.RemoveAll(n => n.Key == key) == 0)
+        {
+            return;
+        }
+
+        if (trace.Enabled)
+        {
+            trace.Write("notice-hidden", ("key", key));
         }
 
         Changed?.Invoke();

@@ -35,6 +35,9 @@ public sealed class PreferencesRegistry
     /// <summary>Raised once, the first time a flush could not make the writes durable.</summary>
     public event Action? SaveFailed;
 
+    /// <summary>Raised when a save succeeds after one that failed.</summary>
+    public event Action? SavedAgain;
+
     public IPreferenceStore Store => store;
 
     public bool HasKey(string key) => store.TryGet(key, out _);
@@ -101,11 +104,19 @@ public sealed class PreferencesRegistry
         }
 
         Dirty = false;
-        if (!store.Save() && !saveFailureReported)
+        var saved = store.Save();
+        if (!saved && !saveFailureReported)
         {
             saveFailureReported = true;
             log.Error("Progress cannot be saved: the data folder cannot be written. The game goes on, but this session's progress will be lost.");
             SaveFailed?.Invoke();
+        }
+        else if (saved && saveFailureReported && store.CanSave)
+        {
+            // The disk had room again (or the folder came back): say so, and report the next failure afresh.
+            saveFailureReported = false;
+            log.Debug("Progress is saved again");
+            SavedAgain?.Invoke();
         }
     }
 
