@@ -1,4 +1,3 @@
-using Moonvale.Lang;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;

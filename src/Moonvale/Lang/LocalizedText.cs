@@ -1,5 +1,4 @@
 using Moonvale.Platform.Hosting;
-using Moonvale.Save;
 
 namespace Moonvale.Lang;
 
@@ -10,14 +9,7 @@ public static class LocalizedText
     public static ScreenTexts Texts(this GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        var texts = services.Singletons.Find<ScreenTexts>();
-        if (texts is null)
-        {
-            texts = new ScreenTexts(services.Content, services.Log);
-            services.Singletons.Set(texts);
-        }
-
-        return texts;
+        return services.Singletons.GetOrAdd(() => new ScreenTexts(services.Content, services.Log));
     }
 
     /// <summary>The language saved as current, without writing a default.</summary>
@@ -26,20 +18,6 @@ public static class LocalizedText
         ArgumentNullException.ThrowIfNull(services);
         var saved = services.Preferences.GetString("CurrentLanguage");
         return saved.Length == 0 ? Languages.English : saved;
-    }
-
-    /// <summary>The reader's settings of this game.</summary>
-    public static ReaderSettings ReaderSettings(this GameServices services)
-    {
-        ArgumentNullException.ThrowIfNull(services);
-        var settings = services.Singletons.Find<ReaderSettings>();
-        if (settings is null)
-        {
-            settings = new ReaderSettings(services.Preferences, services.Log);
-            services.Singletons.Set(settings);
-        }
-
-        return settings;
     }
 
     /// <summary>A text of the screen-text table in the current language.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Logging;
 using Moonvale.Platform.Preferences;
 
@@ -53,29 +54,29 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     /// <summary>A tap while a line types shows the whole line; the next tap goes on.</summary>
     public bool TapFinishesLine
     {
-        get => Read(TapFinishesLineKey, 0, 0, 1) == 1;
-        set => registry.SetInt(TapFinishesLineKey, value ? 1 : 0);
+        get => Flag(TapFinishesLineKey);
+        set => SetFlag(TapFinishesLineKey, value);
     }
 
     /// <summary>A shown line goes on by itself after a pause that grows with its length.</summary>
     public bool AutoAdvance
     {
-        get => Read(AutoAdvanceKey, 0, 0, 1) == 1;
-        set => registry.SetInt(AutoAdvanceKey, value ? 1 : 0);
+        get => Flag(AutoAdvanceKey);
+        set => SetFlag(AutoAdvanceKey, value);
     }
 
     /// <summary>Lines read in an earlier play go by at once, up to the first unread line or anything that waits.</summary>
     public bool SkipSeen
     {
-        get => Read(SkipSeenKey, 0, 0, 1) == 1;
-        set => registry.SetInt(SkipSeenKey, value ? 1 : 0);
+        get => Flag(SkipSeenKey);
+        set => SetFlag(SkipSeenKey, value);
     }
 
     /// <summary>Each new text (speaker, then words), the options of a choice and the narrator are read aloud.</summary>
     public bool SelfVoicing
     {
-        get => Read(SelfVoicingKey, 0, 0, 1) == 1;
-        set => registry.SetInt(SelfVoicingKey, value ? 1 : 0);
+        get => Flag(SelfVoicingKey);
+        set => SetFlag(SelfVoicingKey, value);
     }
 
     /// <summary>Seconds between two typed letters at this speed (the story's own pace at <see cref="TextSpeed.Normal"/>); 0 for instant.</summary>
@@ -86,6 +87,10 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
         TextSpeed.Instant => 0f,
         _ => 0.03f,
     };
+
+    private bool Flag(string key) => Read(key, 0, 0, 1) == 1;
+
+    private void SetFlag(string key, bool on) => registry.SetInt(key, on ? 1 : 0);
 
     private int Read(string key, int fallback, int min, int max)
     {
@@ -106,5 +111,15 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
         }
 
         return fallback;
+    }
+}
+
+/// <summary>The reader's settings of a running game.</summary>
+public static class GameReaderSettings
+{
+    public static ReaderSettings ReaderSettings(this GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        return services.Singletons.GetOrAdd(() => new ReaderSettings(services.Preferences, services.Log));
     }
 }

@@ -27,4 +27,18 @@ public sealed class Singletons
         Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is running in this game");
 
     public void Set<T>(T instance) where T : class => instances[typeof(T)] = instance;
+
+    /// <summary>The recorded instance of <typeparamref name="T"/>, made by <paramref name="make"/> and recorded the first time.</summary>
+    public T GetOrAdd<T>(Func<T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (Find<T>() is { } found)
+        {
+            return found;
+        }
+
+        var made = make();
+        Set(made);
+        return made;
+    }
 }
