@@ -163,7 +163,12 @@ public static class BodyPainter
         using var beard = Paths.Intersect(area, head);
         using var mouth = Paths.Ellipse(rig.Cx, rig.MouthY + (2 * rig.S), 24 * rig.S, 11 * rig.S);
         using var shaped = full ? Paths.Minus(beard, mouth) : new SKPath(beard);
-        Shapes.Fill(c, shaped, color);
+        // Stubble is a shadow, not a shape: it fades out at its edges.
+        using (var fill = full ? Brush.Solid(color) : Brush.Blurred(color, 5))
+        {
+            c.DrawPath(shaped, fill);
+        }
+
         if (full)
         {
             Shapes.InnerShade(c, shaped, Tone.Alpha(Palette.White, 0.18f), 4, 6, 5);

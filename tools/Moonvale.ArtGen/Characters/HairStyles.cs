@@ -55,7 +55,7 @@ public static class HairStyles
             null),
         ["wavy-crop"] = r => new(
             null,
-            K.Curls(K.Dome(r, 10, r.EyeY - 34, 4, 0.2f), 9, 44),
+            K.Join(K.Curls(K.Dome(r, 12, r.EyeY - 34, 6, 0.2f), 10, 40), K.Fringe(r, [0.05f, 0.1f, 0.07f, 0.11f, 0.06f], 0.7f, 0.98f)),
             null),
         ["braids-up"] = r => new(
             K.Join(Paths.Ellipse(r.Cx + 10, r.Top - 34, r.HalfW * 0.82f, 62), Braids(r, r.Top - 20, r.Top + 40, 9, r.HalfW * 0.8f)),
@@ -153,14 +153,14 @@ public static class HairStyles
         return K.Curls(core, radius * 0.32f, 9);
     }
 
-    /// <summary>Short sides, tufts on top and one lock falling over the forehead.</summary>
+    /// <summary>Short sides, tufts on top and a ragged fringe with one long lock falling over the forehead.</summary>
     private static SKPath Tousled(Rig r)
     {
-        using var top = K.Join(K.Dome(r, 16, r.EyeY - 36, 10, 0.19f), Tufts(r, 7, 22));
+        using var top = K.Join(K.Dome(r, 14, r.EyeY - 40, 12, 0.19f), Tufts(r, 9, 26));
         using var face = K.FaceWindow(r, 0.19f);
         using var cut = Paths.Minus(top, face);
-        using var lockPath = Forelock(r);
-        return Paths.Union(cut, lockPath);
+        using var fringe = K.Fringe(r, [0.04f, 0.1f, 0.26f, 0.08f, 0.14f, 0.05f], r.Facing * 0.8f, 1.0f);
+        return Paths.Union(cut, fringe);
     }
 
     /// <summary>Pointed tufts standing out along the top of the head, for tousled hair.</summary>
@@ -192,10 +192,6 @@ public static class HairStyles
 
         return K.Join([.. parts]);
     }
-
-    /// <summary>The single lock that falls over the forehead.</summary>
-    private static SKPath Forelock(Rig r) =>
-        Paths.Smooth(0.5f, r.Cx - 46, r.Top + 44, r.Cx + 16, r.Top + 40, r.Cx + 6, r.BrowY - 30, r.Cx - 14, r.BrowY - 12, r.Cx - 24, r.BrowY - 36);
 
     /// <summary>A braid laid over the head from ear to ear.</summary>
     private static SKPath CrownBraid(Rig r)
