@@ -17,12 +17,11 @@ public sealed class AdPainter(Text text)
             c.DrawRect(0, 0, w, h, bg);
         }
 
+        // The tagline and the pill's word are the game's to write, in the player's language; the badge stays clear of the pill.
         Flower(c, 62, h / 2f, 34, Palette.Rose, 0);
         text.Left(c, "Petal Pop", 112, 52, 36, Palette.Cream, bold: true);
-        text.Left(c, "Match the blooms, grow a garden!", 114, 86, 21, Tone.Alpha(Palette.Cream, 0.85f));
         ControlPainter.Pill(c, new SKRect(w - 180, 24, w - 24, h - 24), Palette.GoldLight, Palette.Apricot, Palette.Cream);
-        text.Centered(c, "PLAY", w - 102, (h / 2f) + 10, 28, Palette.Plum, bold: true);
-        AdMark(c, w - 36, 12);
+        AdMark(c, w - 214, 14);
     }
 
     public void Interstitial(SKCanvas c, int w, int h, Random rnd)

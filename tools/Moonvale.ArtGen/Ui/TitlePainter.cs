@@ -58,7 +58,5 @@ public sealed class TitlePainter(Text text)
             using var star = Paths.Star(sx, sy, r, r * 0.22f, 4);
             Shapes.Fill(c, star, Tone.Alpha(Palette.Cream, 0.4f + (0.6f * k)));
         }
-
-        text.Shadowed(c, "a love story", x + (width / 2f), 206, 30, Palette.Cream, Palette.Plum, bold: false);
     }
 }

@@ -43,10 +43,17 @@ internal static class MainScene
 
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
         tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
-        tree.AddRoot(Manager("HouseAdNetwork", null, new HouseAdNetwork()));
+        tree.AddRoot(Manager("HouseAdNetwork", null, new HouseAdNetwork { Words = key => AdWords(services, key) }));
         tree.AddRoot(Ads(services));
         tree.AddRoot(Manager("DialogueParser", null, new DialogueParser()));
         tree.AddRoot(Manager("MenuManager", "MenuManager", new MenuManager { menus = Screens(services) }));
+    }
+
+    /// <summary>A word of the house ads in the player's language, shaped when it is Arabic.</summary>
+    private static (string Text, bool RightToLeft) AdWords(GameServices services, string key)
+    {
+        var text = services.Ui(key);
+        return ArabicText.HasArabicLetters(text) ? (ArabicText.Display(text), true) : (text, false);
     }
 
     private static Element Manager(string name, string? tag, Behaviour behaviour)

@@ -9,15 +9,16 @@ internal static class LoadingLayout
     public static (ImageElement Fill, TextElement Label) Build(Element root)
     {
         Ui.Picture(root, "Splash", "UI/Splash", 0, 0, 720, 1280).Colour = Colour.White;
-        Ui.Picture(root, "BarBack", "UI/LoadingBarBack", 0, -420, 560, 40);
+        // In the open sky between the title and the town, clear of the house and the lighthouse.
+        Ui.Picture(root, "BarBack", "UI/LoadingBarBack", 0, -20, 560, 40);
         var fill = root.Add(new ImageElement("fill", "UI/LoadingBarFill")
         {
-            LocalPosition = new(0, -420),
+            LocalPosition = new(0, -20),
             Size = new(560, 40),
             Fill = FillMethod.Horizontal,
             FillAmount = 0,
         });
-        var label = Ui.Label(root, "loadingText", "Loading", 0, -480, 400, 60, 32, Palette.Cream);
+        var label = Ui.Label(root, "loadingText", "Loading", 0, -80, 400, 60, 32, Palette.Cream);
         return (fill, label);
     }
 }

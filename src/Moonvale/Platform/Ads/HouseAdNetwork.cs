@@ -46,6 +46,12 @@ public sealed class HouseAdNetwork : Behaviour
     /// <summary>The full-screen ad that is up, if any.</summary>
     public HouseAd? FullScreenAd => screenHolder;
 
+    /// <summary>
+    /// The ads' words in the player's language, by screen-text key, ready to draw (and whether they read right to
+    /// left); the words as keyed when the game gives none.
+    /// </summary>
+    public Func<string, (string Text, bool RightToLeft)> Words { get; init; } = static key => (key, false);
+
     public IReadOnlyList<HouseAd> Ads => ads;
 
     /// <summary>The network's single rewarded-video object.</summary>

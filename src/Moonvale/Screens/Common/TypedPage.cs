@@ -20,7 +20,8 @@ internal static class TypedPage
     {
         Ui.Picture(root, "Background", "UI/HubBackground", 0, 0, 720, 1280);
         Ui.Veil(root);
-        Ui.Label(root, "Title", title, 0, 520, 640, 110, 72, Palette.Cream, bold: true);
+        // Below the banner's strip and the moon of the picture.
+        Ui.Label(root, "Title", title, 0, 445, 640, 110, 72, Palette.Cream, bold: true);
         var page = Ui.Picture(root, "Page", "UI/Panel", 0, pageY, 660, pageHeight);
         var typed = Ui.Label(page, "typingText", "", 0, textY, 560, textHeight, fontSize, Palette.Ink, TextAlign.Left);
         typed.VerticalAlign = -1;

@@ -31,7 +31,7 @@ internal static class EndLayout
         screen.comingUpNext_Arabic = texts.ComingUpNext(Languages.Arabic);
         screen.textToType = screen.text_English;
 
-        (_, screen.typingText) = TypedPage.Build(root, services.Ui("theEnd"), pageY: 90, pageHeight: 620, textY: -20, textHeight: 520, fontSize: 32);
+        (_, screen.typingText) = TypedPage.Build(root, services.Ui("theEnd"), pageY: 70, pageHeight: 600, textY: -15, textHeight: 510, fontSize: 32);
         screen.moralTextAsLaidOut = screen.comingUpNext_English;
         screen.moralText = Ui.Label(root, "moralText", screen.moralTextAsLaidOut, 0, -480, 640, 160, 32, Palette.Apricot, bold: true);
         return root;

@@ -46,6 +46,7 @@ internal static class HubLayout
         hub.MoonvaleSprite = Ui.Picture(root, "MoonvaleSprite", hub.MoonvaleSprites[0], -95, 450, 400, 160);
         hub.MoonvaleSprite.RaycastTarget = false;
         Decor.Effect(Ui.Picture(hub.MoonvaleSprite, "Glint", "UI/Icons/Star", 148, 38, 30, 30), iTweenActionType.BLINKEYE);
+        Ui.Label(hub.MoonvaleSprite, "Tagline", services.Ui("tagline"), 23, -50, 300, 30, 20, Palette.Cream).RaycastTarget = false;
         hub.localizationBtn_Image = Ui.Button(root, "localizationBtn_Image", "UI/Languages/English_On", "", 245, 494, 210, 64, hub.LocalizationBtnCallBack);
 
         var counter = Ui.Picture(root, "GemsCounter", "UI/GemsCounter", 245, 410, 200, 70);

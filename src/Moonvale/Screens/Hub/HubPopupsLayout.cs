@@ -36,20 +36,21 @@ internal static class HubPopupsLayout
 
     private static void Collection(Element root, LevelSelectionPanel hub, GameServices services)
     {
-        var (popup, body) = Popup.Build(root, "ItemsPopup", 680, 1100);
+        // Its top and its close control stay below the banner's strip.
+        var (popup, body) = Popup.Build(root, "ItemsPopup", 680, 1040);
         body.Name = "ItemsPopupButton";
         hub.ItemsPopup = popup;
         hub.ItemsPopupButton = body;
-        Ui.Label(body, "Title", services.Ui("collectionTitle"), 0, 480, 520, 70, 44, Palette.Ink, bold: true);
-        Ui.Button(body, "LettersBtn", "UI/ButtonSmall", services.Ui("letters"), -130, 390, 220, 90, hub.OnLettersButtonClicked, 30);
-        Ui.Button(body, "CardsBtn", "UI/ButtonSmall", services.Ui("cards"), 130, 390, 220, 90, hub.OnCardsButtonClicked, 30);
+        Ui.Label(body, "Title", services.Ui("collectionTitle"), 0, 450, 500, 70, 44, Palette.Ink, bold: true);
+        Ui.Button(body, "LettersBtn", "UI/ButtonSmall", services.Ui("letters"), -130, 365, 220, 90, hub.OnLettersButtonClicked, 30);
+        Ui.Button(body, "CardsBtn", "UI/ButtonSmall", services.Ui("cards"), 130, 365, 220, 90, hub.OnCardsButtonClicked, 30);
         Ui.Label(body, "Hint", services.Ui("collectionHint"), 0, -40, 520, 300, 32, Palette.Dusk);
 
         (hub.LetterPopup, hub.LetterItemsSprite, hub.backLettersBtn, hub.nextLettersBtn) =
             Page(body, "Letter", "Letters", "UI/LetterPage", hub.OnLettersItemBack, hub.OnLettersItemNext);
         (hub.CardsPopup, hub.CardsItemsSprite, hub.backCardsBtn, hub.nextCardsBtn) =
             Page(body, "Cards", "Cards", "UI/CardPage", hub.OnCardsItemBack, hub.OnCardsItemNext);
-        Ui.Button(body, "ItemsCrossBtn", "UI/Icons/Close", "", 290, 500, 80, 80, hub.OnItemsCross);
+        Ui.Button(body, "ItemsCrossBtn", "UI/Icons/Close", "", 290, 462, 80, 80, hub.OnItemsCross);
     }
 
     /// <summary>One page of the collection: its frame, the item viewed (drawn at 1.6 times its picture) and the paging controls.</summary>

@@ -24,9 +24,9 @@ internal static class SynopsisLayout
         screen.textToType = screen.text_English;
 
         // Typed in about ten seconds, the synopsis stays ten more to be read.
-        var (page, writer) = TypedPage.Build(root, services.Ui("hubTitle"), pageY: -20, pageHeight: 900, textY: -15, textHeight: 790, fontSize: 31);
+        var (page, writer) = TypedPage.Build(root, services.Ui("hubTitle"), pageY: -40, pageHeight: 860, textY: -10, textHeight: 760, fontSize: 31);
         screen.typingText = writer;
-        screen.typingTextArabic = Ui.Label(page, "typingTextArabic", "", 0, -15, 560, 790, 31, Palette.Ink, TextAlign.Right);
+        screen.typingTextArabic = Ui.Label(page, "typingTextArabic", "", 0, -10, 560, 760, 31, Palette.Ink, TextAlign.Right);
         screen.typingTextArabic.VerticalAlign = -1;
         screen.typingTextArabic.SetActive(false);
         Ui.Button(root, "SkipBtn", "UI/ButtonSmall", services.Ui("skip"), 220, -555, 220, 90, screen.SkipBtnCallBack, 30);
