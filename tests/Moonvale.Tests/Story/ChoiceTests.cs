@@ -38,6 +38,10 @@ public class ChoiceTests
         PressButton(f, pick);
         Assert.Equal(target, f.Shown()[^1]);
         Assert.Equal(0, f.Run.Services.Preferences.GetInt("Chapter4LastChoice"));
+
+        // The question made way for the line the pick leads to.
+        f.Run.Do("wait 1");
+        Assert.Equal($"Line {target}.", f.Flow.dialogueBox.Text);
     }
 
     [Theory]

@@ -108,6 +108,9 @@ public sealed partial class DialogueManager
     {
         panel.optionsPopup.SetActive(false);
         panel.namePlate.SetActive(true);
+
+        // The line the pick leads to is typed afresh.
+        tempTyping = false;
     }
 
     /// <summary>Carries out a pressed choice button's option.</summary>
