@@ -4,14 +4,15 @@ using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
 
-/// <summary>The end of a chapter: the runtime saves and reports it; the view shows the chapter-complete or end screen.</summary>
+/// <summary>
+/// The end of a chapter: the runtime saves and reports it; the view shows the chapter-complete or end screen, whose
+/// own control leads to the hub. The gameplay screen has no control of its own that leaves without saving: its home
+/// control and the back key leave with the reading position saved.
+/// </summary>
 public sealed partial class DialogueManager
 {
     /// <summary>The end of chapter <paramref name="currentLevel"/>, as its end line has it.</summary>
     public void LevelComplete(int currentLevel) => Runtime.Complete(currentLevel);
-
-    /// <summary>The gameplay screen's button that leaves for the hub; nothing is saved.</summary>
-    public void OnGameEndLevelClicked() => Menus.PushMenu(GameState.LevelSelection);
 
     void IChapterView.ChapterEnding() => Services.Singletons.Find<AdsManager>()?.HideBannerAd();
 
