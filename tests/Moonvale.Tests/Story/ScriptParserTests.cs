@@ -100,6 +100,21 @@ public class ScriptParserTests
         Assert.Equal(records, parser.Lines.Count);
     }
 
+    /// <summary>The loader reads 16384 characters at a time: a CRLF split between two reads is still one line break.</summary>
+    [Theory]
+    [InlineData(374)]
+    [InlineData(375)]
+    [InlineData(376)]
+    public void A_line_break_across_the_loaders_reads_ends_one_line(int first)
+    {
+        var lines = new[] { "Narrator;" + new string('a', first - 9) }.Concat(Enumerable.Repeat("Narrator;" + new string('b', 3991), 5));
+        var (read, error) = Parse(string.Join("\r\n", lines));
+
+        Assert.Null(error);
+        Assert.Equal(6, read.Count);
+        Assert.All(read.Skip(1), l => Assert.Equal(3991, l.content.Length));
+    }
+
     [Fact]
     public void A_line_as_long_as_the_limit_loads_and_an_endless_one_stops_the_loader_without_reading_it_all()
     {
@@ -110,7 +125,7 @@ public class ScriptParserTests
 
         Assert.Empty(lines);
         Assert.Equal(0, error?.Line);
-        Assert.InRange(endless.CharactersRead, ScriptParser.MaxLineLength, 2 * ScriptParser.MaxLineLength);
+        Assert.InRange(endless.CharactersRead, ScriptParser.MaxLineLength, 32 * 1024);
     }
 
     /// <summary>Files the loader must not wait on or fill the memory with: it refuses them at once and says why.</summary>

@@ -21,7 +21,8 @@ public static class ScriptParser
         ArgumentNullException.ThrowIfNull(reader);
         var lines = new List<DialogueLine>();
         var number = 0;
-        while (ReadLine(reader) is { } read)
+        var source = new BoundedLines(reader);
+        while (source.Next() is { } read)
         {
             if (read.Length > MaxLineLength)
             {
@@ -44,40 +45,65 @@ public static class ScriptParser
     }
 
     /// <summary>
-    /// The next line (ended by LF, CR or CRLF), or null at the end; a line longer than <see cref="MaxLineLength"/>
-    /// is cut one character past it, the rest of it left unread.
+    /// Lines (ended by LF, CR or CRLF) read a block at a time; a line longer than <see cref="MaxLineLength"/> is cut
+    /// one character past it, the rest of it left unread.
     /// </summary>
-    private static string? ReadLine(TextReader reader)
+    private sealed class BoundedLines(TextReader reader)
     {
-        var line = new System.Text.StringBuilder();
-        while (true)
+        private readonly char[] buffer = new char[16 * 1024];
+        private readonly System.Text.StringBuilder line = new();
+        private int start;
+        private int end;
+        private bool skipLineFeed;
+
+        /// <summary>The next line, or null at the end.</summary>
+        public string? Next()
         {
-            var c = reader.Read();
-            if (c < 0)
+            line.Clear();
+            while (true)
             {
-                return line.Length > 0 ? line.ToString() : null;
-            }
-
-            if (c == '\n')
-            {
-                return line.ToString();
-            }
-
-            if (c == '\r')
-            {
-                if (reader.Peek() == '\n')
+                if (start == end && !Fill())
                 {
-                    reader.Read();
+                    return line.Length > 0 ? line.ToString() : null;
                 }
 
-                return line.ToString();
-            }
+                if (skipLineFeed)
+                {
+                    skipLineFeed = false;
+                    if (buffer[start] == '\n')
+                    {
+                        start++;
+                        continue;
+                    }
+                }
 
-            line.Append((char)c);
-            if (line.Length > MaxLineLength)
-            {
+                var rest = buffer.AsSpan(start, end - start);
+                var stop = rest.IndexOfAny('\r', '\n');
+                var taken = stop < 0 ? rest : rest[..stop];
+                if (line.Length + taken.Length > MaxLineLength)
+                {
+                    line.Append(taken[..(MaxLineLength + 1 - line.Length)]);
+                    return line.ToString();
+                }
+
+                line.Append(taken);
+                if (stop < 0)
+                {
+                    start = end;
+                    continue;
+                }
+
+                skipLineFeed = rest[stop] == '\r';
+                start += stop + 1;
                 return line.ToString();
             }
+        }
+
+        private bool Fill()
+        {
+            start = 0;
+            end = reader.Read(buffer, 0, buffer.Length);
+            return end > 0;
         }
     }
 
