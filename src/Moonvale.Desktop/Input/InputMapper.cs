@@ -18,7 +18,9 @@ public enum WindowAction
 /// Space / Enter → a tap on empty canvas, released on the next frame; while a field takes typing Enter confirms it;
 /// Escape → the back key; typed characters → the focused field; Backspace → erase;
 /// F11 / Alt+Enter → full screen on and off; the mouse wheel → scrolling; Up, Down, Page Up, Page Down → the reading
-/// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read; 1 to 4 → a choice's options in reading order.
+/// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read; 1 to 4 → a choice's options in reading order;
+/// Tab / Shift+Tab and the arrows → the focus ring, and then Enter / Space act on the control in the ring instead of tapping.
+/// The first gamepad: the D-pad or left stick → the arrows, A → Enter, B → Escape, Start → pause.
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
 /// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
 /// was meant for.
@@ -85,7 +87,7 @@ public sealed class InputMapper
     private int ReadKeys(RawInput raw, GameHost host)
     {
         var toggles = 0;
-        foreach (var key in raw.Keys)
+        foreach (var key in raw.Keys.Concat(raw.Pad.Select(AsKey)))
         {
             switch (key)
             {
@@ -97,9 +99,24 @@ public sealed class InputMapper
                     // Enter confirms the field that takes typing, as its confirm control would.
                     host.Services.Input.Submit();
                     break;
+                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter when host.Services.Focus.Showing:
+                    host.Services.Input.Key(ReadingKeys.Activate);
+                    break;
                 case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter:
                     // While a field takes typing, Space is a character.
                     keyTaps += host.FocusedField() is null ? 1 : 0;
+                    break;
+                case KeyboardKey.Tab:
+                    host.Services.Input.Key(raw.ShiftDown ? ReadingKeys.BackTab : ReadingKeys.Tab);
+                    break;
+                case KeyboardKey.Left:
+                    host.Services.Input.Key(ReadingKeys.Left);
+                    break;
+                case KeyboardKey.Right:
+                    host.Services.Input.Key(ReadingKeys.Right);
+                    break;
+                case KeyboardKey.Pause:
+                    host.Services.Input.Key(ReadingKeys.Pause);
                     break;
                 case KeyboardKey.Escape:
                     backs++;
@@ -131,6 +148,19 @@ public sealed class InputMapper
         erases += raw.EraseRepeats ? 1 : 0;
         return toggles;
     }
+
+    // The pad's buttons as the keys they stand for; Start is the keyboard's Pause key.
+    private static KeyboardKey AsKey(GamepadButton button) => button switch
+    {
+        GamepadButton.LeftFaceUp => KeyboardKey.Up,
+        GamepadButton.LeftFaceDown => KeyboardKey.Down,
+        GamepadButton.LeftFaceLeft => KeyboardKey.Left,
+        GamepadButton.LeftFaceRight => KeyboardKey.Right,
+        GamepadButton.RightFaceDown => KeyboardKey.Enter,
+        GamepadButton.RightFaceRight => KeyboardKey.Escape,
+        GamepadButton.MiddleRight => KeyboardKey.Pause,
+        _ => KeyboardKey.Null,
+    };
 
     // One step a frame: a key tap's release, or a press (with its release when that came too), or a key tap.
     // A release and a new press never share a frame: the game takes a frame's press before its release.

@@ -18,6 +18,11 @@ public sealed class RawInput
 
     public bool AltDown { get; set; }
 
+    public bool ShiftDown { get; set; }
+
+    /// <summary>The first gamepad's buttons that went down, in order; the left stick pushed far over counts as the D-pad.</summary>
+    public List<GamepadButton> Pad { get; } = [];
+
     /// <summary>Whether a Ctrl key is held: the skip of lines already read.</summary>
     public bool SkipHeld { get; set; }
 
@@ -54,6 +59,8 @@ public sealed class RawInput
         }
 
         AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        ShiftDown = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        ReadPad();
         Wheel = Raylib.GetMouseWheelMove();
         SkipHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         EraseRepeats = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
@@ -66,4 +73,56 @@ public sealed class RawInput
             }
         }
     }
+
+    private void ReadPad()
+    {
+        Pad.Clear();
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            stickWay = GamepadButton.Unknown;
+            return;
+        }
+
+        foreach (var button in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+            {
+                Pad.Add(button);
+            }
+        }
+
+        // The stick gives a step when it is pushed over, and another only after it came back first.
+        var way = StickWay(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        if (way != stickWay && way != GamepadButton.Unknown)
+        {
+            Pad.Add(way);
+        }
+
+        stickWay = way;
+    }
+
+    /// <summary>The D-pad way the stick points to, or Unknown while it stays near the middle (raylib's y grows downwards).</summary>
+    public static GamepadButton StickWay(float x, float y)
+    {
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickPush)
+        {
+            return GamepadButton.Unknown;
+        }
+
+        return MathF.Abs(x) > MathF.Abs(y)
+            ? x > 0 ? GamepadButton.LeftFaceRight : GamepadButton.LeftFaceLeft
+            : y > 0 ? GamepadButton.LeftFaceDown : GamepadButton.LeftFaceUp;
+    }
+
+    private const int Gamepad = 0;
+
+    private const float StickPush = 0.6f;
+
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.MiddleRight,
+    ];
+
+    private GamepadButton stickWay = GamepadButton.Unknown;
 }

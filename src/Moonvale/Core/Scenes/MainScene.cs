@@ -23,11 +23,12 @@ internal static class MainScene
 {
     public const string Name = "Main";
 
-    /// <summary>The canvas of a scene, with the notice banner that stays over every screen.</summary>
+    /// <summary>The canvas of a scene, with the notice banner and the keyboard's focus ring that stay over every screen.</summary>
     public static Element NewCanvas()
     {
         var canvas = new Element("Canvas") { Tag = "Canvas", Size = new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) };
         NoticeBanner.AddTo(canvas);
+        FocusRing.AddTo(canvas);
         return canvas;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Moonvale.Platform.Hosting;
 
 namespace Moonvale.Platform.Elements;
@@ -137,5 +138,35 @@ public sealed class ElementTree
         }
 
         return result;
+    }
+
+    /// <summary>The topmost element under a canvas point that stops presses, or null.</summary>
+    public Element? HitTest(Vector2 canvasPoint)
+    {
+        // Index loops: a foreach over the read-only lists would box an enumerator per element on every tap.
+        Element? hit = null;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            hit = HitTest(roots[i], canvasPoint) ?? hit;
+        }
+
+        return hit;
+    }
+
+    private static Element? HitTest(Element element, Vector2 point)
+    {
+        if (!element.ActiveSelf)
+        {
+            return null;
+        }
+
+        Element? hit = element.RaycastTarget && element.Contains(point) ? element : null;
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            hit = HitTest(children[i], point) ?? hit;
+        }
+
+        return hit;
     }
 }

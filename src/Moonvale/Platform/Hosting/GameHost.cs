@@ -90,18 +90,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The topmost element under a canvas point that stops presses, or null.</summary>
-    public Element? HitTest(Vector2 canvasPoint)
-    {
-        // Index loops: a foreach over the read-only lists would box an enumerator per element on every tap.
-        Element? hit = null;
-        var roots = Services.Tree.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            hit = HitTest(roots[i], canvasPoint) ?? hit;
-        }
-
-        return hit;
-    }
+    public Element? HitTest(Vector2 canvasPoint) => Services.Tree.HitTest(canvasPoint);
 
     /// <summary>Every active button in tree order.</summary>
     public List<ButtonElement> ActiveButtons()
@@ -116,24 +105,7 @@ public sealed class GameHost : IDisposable
         Services.Dispose();
     }
 
-    private static Element? HitTest(Element element, Vector2 point)
-    {
-        if (!element.ActiveSelf)
-        {
-            return null;
-        }
-
-        Element? hit = element.RaycastTarget && element.Contains(point) ? element : null;
-        var children = element.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            hit = HitTest(children[i], point) ?? hit;
-        }
-
-        return hit;
-    }
-
-    private static T? OwnerOf<T>(Element? element) where T : Element
+    internal static T? OwnerOf<T>(Element? element) where T : Element
     {
         for (var e = element; e is not null; e = e.Parent)
         {
@@ -151,6 +123,8 @@ public sealed class GameHost : IDisposable
         var input = Services.Input;
         if (input.PointerPressed)
         {
+            // A press of the mouse or a touch puts the keyboard's ring away.
+            Services.Focus.Current = null;
             pressedTarget = forcedButton ?? HitTest(input.PointerPosition);
             FocusField(OwnerOf<TextInputElement>(pressedTarget));
         }

@@ -75,6 +75,9 @@ public sealed class GameServices : IDisposable
 
     public InputFrame Input { get; }
 
+    /// <summary>The control the keyboard or gamepad has reached, if any.</summary>
+    public ControlFocus Focus { get; } = new();
+
     public ContentFolder Content { get; }
 
     public PreferencesRegistry Preferences { get; }

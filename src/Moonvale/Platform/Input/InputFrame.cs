@@ -60,6 +60,9 @@ public sealed class InputFrame
 
     public void Key(ReadingKeys key) => Keys |= key;
 
+    /// <summary>A screen that used <paramref name="keys"/> this frame keeps them from the focus ring.</summary>
+    public void Consume(ReadingKeys keys) => Keys &= ~keys;
+
     public void Type(string text) => typed.Append(text);
 
     public void Type(char c) => typed.Append(c);
@@ -78,7 +81,7 @@ public sealed class InputFrame
     }
 }
 
-/// <summary>Keys that move through what is read: the screen on top decides what each means there.</summary>
+/// <summary>Keys that move through what is read and over the controls: the screen on top decides what each means there.</summary>
 [Flags]
 public enum ReadingKeys
 {
@@ -99,4 +102,16 @@ public enum ReadingKeys
     Option2 = 128,
     Option3 = 256,
     Option4 = 512,
+
+    /// <summary>The arrows across and Tab / Shift+Tab: they move the focus ring (Up and Down move it too).</summary>
+    Left = 1024,
+    Right = 2048,
+    Tab = 4096,
+    BackTab = 8192,
+
+    /// <summary>Acts on the focused control (Enter or Space while the ring shows).</summary>
+    Activate = 16384,
+
+    /// <summary>Pauses a chapter, or goes on with it (a gamepad's Start).</summary>
+    Pause = 32768,
 }

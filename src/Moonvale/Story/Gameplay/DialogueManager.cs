@@ -267,6 +267,18 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     public void OnHomeButtonPressed() => LeaveForHub();
 
+    private void TogglePause()
+    {
+        if (pausePopup.ActiveSelf)
+        {
+            onResumeButtonClicked();
+        }
+        else
+        {
+            onPauseButtonClicked();
+        }
+    }
+
     protected override void OnEnable()
     {
         if (becameActive)
@@ -293,6 +305,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
         {
             // The history takes the frame's input: its taps, scrolling and the back key are its own.
             historyPanel.Handle(input);
+            input.Consume(ReadingKeys.Up | ReadingKeys.Down);
             return;
         }
 
@@ -312,7 +325,11 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             return;
         }
 
-        if (onTop && PickedByKey(input) is { } picked)
+        if (onTop && input.Keys.HasFlag(ReadingKeys.Pause))
+        {
+            TogglePause();
+        }
+        else if (onTop && PickedByKey(input) is { } picked)
         {
             PickOption(picked);
         }

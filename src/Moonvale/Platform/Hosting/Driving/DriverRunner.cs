@@ -99,10 +99,10 @@ public sealed class DriverRunner
                 Frames(1);
                 break;
             case "key":
-                host.Services.Input.Key(Enum.TryParse<ReadingKeys>(rest, ignoreCase: true, out var reading) && reading != ReadingKeys.None && Enum.IsDefined(reading)
-                    ? reading
-                    : throw new DriverException($"\"key {rest}\": no such key (up, down, pageup, pagedown, history, skip, option1 to option4)"));
-                Frames(1);
+                Key(rest);
+                break;
+            case "pad":
+                Pad(rest);
                 break;
             case "call":
                 OperationCall.Run(host.Services.Tree, rest);
@@ -193,6 +193,49 @@ public sealed class DriverRunner
         Frames(1);
         host.Release(point);
         Frames(1);
+    }
+
+    /// <summary>A key by its reading-key name; "activate" with no control in the ring is the tap, as Enter is.</summary>
+    private void Key(string name)
+    {
+        if (!Enum.TryParse<ReadingKeys>(name, ignoreCase: true, out var key) || key == ReadingKeys.None || !Enum.IsDefined(key)
+            || name.Length == 0 || !char.IsAsciiLetter(name[0]) || name.Any(c => !char.IsAsciiLetterOrDigit(c)))
+        {
+            var known = Enum.GetNames<ReadingKeys>().Where(n => n != nameof(ReadingKeys.None)).Select(n => n.ToLowerInvariant());
+            throw new DriverException($"\"key {name}\": no such key ({string.Join(", ", known)})");
+        }
+
+        if (key == ReadingKeys.Activate && !host.Services.Focus.Showing)
+        {
+            Tap("");
+            return;
+        }
+
+        host.Services.Input.Key(key);
+        Frames(1);
+    }
+
+    /// <summary>A gamepad button, as the window maps it: the D-pad moves the ring, A acts, B is back, Start pauses.</summary>
+    private void Pad(string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "a":
+                Key(nameof(ReadingKeys.Activate));
+                break;
+            case "b":
+                host.Services.Input.Back();
+                Frames(1);
+                break;
+            case "start":
+                Key(nameof(ReadingKeys.Pause));
+                break;
+            case "up" or "down" or "left" or "right":
+                Key(name);
+                break;
+            default:
+                throw new DriverException($"\"pad {name}\": no such button (a, b, start, up, down, left, right)");
+        }
     }
 
     /// <summary>Presses the shown button named <paramref name="name"/>, or gives the shown text field of that name the typing.</summary>
