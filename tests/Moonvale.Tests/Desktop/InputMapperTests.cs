@@ -115,6 +115,54 @@ public sealed class InputMapperTests : IDisposable
         Assert.Equal(keys == "Enter" && !alt, game.Services.Input.PointerPressed);
     }
 
+    /// <summary>Keys and the pad's buttons as the game's actions; Enter and the pad's A act on the ring's control only while there is one.</summary>
+    [Theory]
+    [InlineData("Tab", false, false, "Tab")]
+    [InlineData("Tab", true, false, "BackTab")]
+    [InlineData("Left Right", false, false, "Left, Right")]
+    [InlineData("Enter", false, true, "Activate")]
+    [InlineData("Space", false, false, "tap")]
+    [InlineData("pad:RightFaceDown", false, true, "Activate")]
+    [InlineData("pad:RightFaceDown", false, false, "tap")]
+    [InlineData("pad:RightFaceRight", false, false, "back")]
+    [InlineData("pad:MiddleRight", false, false, "Pause")]
+    [InlineData("pad:LeftFaceUp pad:LeftFaceLeft", false, false, "Up, Left")]
+    public void Keys_and_pad_buttons_reach_the_game_as_its_actions(string pressed, bool shift, bool ringShown, string expected)
+    {
+        if (ringShown)
+        {
+            game.Services.Focus.Current = game.Root.FindInSubtree(e => e.Name == "Play") as ButtonElement;
+        }
+
+        var raw = new RawInput { ShiftDown = shift };
+        foreach (var token in pressed.Split(' '))
+        {
+            if (token.StartsWith("pad:", StringComparison.Ordinal))
+            {
+                raw.Pad.Add(Enum.Parse<GamepadButton>(token[4..]));
+            }
+            else
+            {
+                raw.Keys.Add(Enum.Parse<KeyboardKey>(token));
+            }
+        }
+
+        Frame(raw);
+
+        var input = game.Services.Input;
+        var seen = input.PointerPressed ? "tap" : input.BackPressed ? "back" : input.Keys.ToString();
+        Assert.Equal(expected, seen);
+    }
+
+    [Theory]
+    [InlineData(0.2f, -0.3f, GamepadButton.Unknown)]
+    [InlineData(0.9f, 0.1f, GamepadButton.LeftFaceRight)]
+    [InlineData(-0.7f, 0.6f, GamepadButton.LeftFaceLeft)]
+    [InlineData(0.1f, -0.8f, GamepadButton.LeftFaceUp)]
+    [InlineData(0f, 1f, GamepadButton.LeftFaceDown)]
+    public void The_stick_pushed_far_over_is_the_D_pad_way_it_points(float x, float y, GamepadButton way) =>
+        Assert.Equal(way, RawInput.StickWay(x, y));
+
     private RawInput Raw(string frame)
     {
         var raw = new RawInput();
