@@ -27,8 +27,9 @@ internal static class MainScene
     public static Element NewCanvas()
     {
         var canvas = new Element("Canvas") { Tag = "Canvas", Size = new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) };
-        NoticeBanner.AddTo(canvas);
+        // The banner last: a notice stays readable over the ring too.
         FocusRing.AddTo(canvas);
+        NoticeBanner.AddTo(canvas);
         return canvas;
     }
 
