@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Moonvale.Desktop.Window;
@@ -12,10 +13,12 @@ namespace Moonvale.Tests.Desktop;
 public sealed class PrivateDisplay : IDisposable
 {
     private readonly Process server;
+    private readonly ConcurrentQueue<string> serverLog;
 
-    private PrivateDisplay(Process server, string name)
+    private PrivateDisplay(Process server, string name, ConcurrentQueue<string> serverLog)
     {
         this.server = server;
+        this.serverLog = serverLog;
         Name = name;
     }
 
@@ -34,11 +37,18 @@ public sealed class PrivateDisplay : IDisposable
         }
 
         var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
+        var log = new ConcurrentQueue<string>();
+        server.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+            {
+                log.Enqueue(text);
+            }
+        };
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
         Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb gave no display number");
-        return new PrivateDisplay(server, ":" + number!.Trim());
+        return new PrivateDisplay(server, ":" + number!.Trim(), log);
     }
 
     /// <summary>Starts the game on this display.</summary>
@@ -92,7 +102,9 @@ public sealed class PrivateDisplay : IDisposable
             Assert.Fail($"xdotool {string.Join(' ', args)} did not finish in 30 s");
         }
 
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
+        // When the server itself has gone, what it said last is the reason.
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}"
+            + (server.HasExited ? $"\nXvfb ended with {server.ExitCode}:\n{string.Join('\n', serverLog.TakeLast(20))}" : ""));
         return output.Result;
     }
 
