@@ -50,7 +50,8 @@ internal static class ActivityLayout
         var activity = Ui.Screen(name);
         root.Add(activity);
         Ui.Picture(activity, "Background", "UI/ActivityBackground", 0, 0, 720, 1280);
-        Ui.Label(activity, "Title", title, 0, 520, 640, 90, 46, Palette.Ink, bold: true);
+        // Under the gem counter, clear of the fairy-light wire and the top bar.
+        Ui.Label(activity, "Title", title, 0, 380, 640, 70, 42, Palette.Ink, bold: true);
         var counter = Ui.Picture(activity, "Gems", "UI/GemsCounter", 0, 440, 200, 70);
         gems = Ui.Label(counter, "GemsText", "", 20, 0, 120, 60, 32, Palette.Cream, bold: true);
         activity.SetActive(false);
