@@ -50,7 +50,7 @@ public sealed class GameManager : GameBehaviour
 
     public void SetPlayerName(string playerName)
     {
-        persistentData.IsPlayerNameSet = "True";
+        persistentData.PlayerNameSet = true;
         persistentData.Player_Name = playerName;
     }
 
@@ -100,16 +100,16 @@ public sealed class GameManager : GameBehaviour
         var prefs = Services.Preferences;
         foreach (var (key, value) in FirstRunDefaults)
         {
-            if (!prefs.HasKey(key))
+            if (!prefs.Has(key))
             {
-                prefs.SetInt(key, value);
+                prefs.Set(key, value);
             }
         }
 
         makeUIDirtyState();
     }
 
-    private static readonly (string Key, int Value)[] FirstRunDefaults =
+    private static readonly (IntKey Key, int Value)[] FirstRunDefaults =
     [
         (SaveKeys.IsNameSet, 0),
         (SaveKeys.IsNameSetDone, 0),

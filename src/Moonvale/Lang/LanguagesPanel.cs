@@ -8,7 +8,7 @@ public sealed class LanguagesPanel : BaseMenu
 {
     public void LanguageBtnCallBack(string language)
     {
-        Game.persistentData.IsFirstPlay = "False";
+        Game.persistentData.FirstPlay = false;
         Game.persistentData.CurrentLanguage = language;
         GameEvents.Design(Services, "Language_Selection_" + language);
         Menus.PushMenu(GameState.SynopsisPanel);

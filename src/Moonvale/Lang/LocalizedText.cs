@@ -16,7 +16,7 @@ public static class LocalizedText
     public static string CurrentLanguage(this GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        var saved = services.Preferences.GetString("CurrentLanguage");
+        var saved = services.Preferences.Get(SaveKeys.CurrentLanguage);
         return saved.Length == 0 ? Languages.English : saved;
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Moonvale.Save;
 
 /// <summary>Whether chapters 2 to 12 are still locked: string flags, "True" until the chapter is opened up.</summary>
@@ -84,11 +82,9 @@ public sealed partial class PersistentData
     }
 
     /// <summary>"IsChapterNLocked" for chapter <paramref name="chapter"/> (2 to 12), for callers that hold a chapter number.</summary>
-    public string GetChapterLocked(int chapter) => Read(ChapterKey(chapter), True, ref ChapterMirror(chapter));
+    public string GetChapterLocked(int chapter) => Read(SaveKeys.IsChapterLocked(chapter), ref ChapterMirror(chapter));
 
-    public void SetChapterLocked(int chapter, string value) => Write(ChapterKey(chapter), value, ref ChapterMirror(chapter));
-
-    private static string ChapterKey(int chapter) => string.Create(CultureInfo.InvariantCulture, $"IsChapter{chapter}Locked");
+    public void SetChapterLocked(int chapter, string value) => Write(SaveKeys.IsChapterLocked(chapter), value, ref ChapterMirror(chapter));
 
     private ref string ChapterMirror(int chapter)
     {

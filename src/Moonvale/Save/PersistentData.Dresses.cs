@@ -24,110 +24,110 @@ public sealed partial class PersistentData
 
     public int VazuDress
     {
-        get => Read("VazuDress", 0, ref vazuDress);
-        set => Write("VazuDress", value, ref vazuDress);
+        get => Read(SaveKeys.Dresses[0], ref vazuDress);
+        set => Write(SaveKeys.Dresses[0], value, ref vazuDress);
     }
 
     public int DamienDress
     {
-        get => Read("DamienDress", 0, ref damienDress);
-        set => Write("DamienDress", value, ref damienDress);
+        get => Read(SaveKeys.Dresses[1], ref damienDress);
+        set => Write(SaveKeys.Dresses[1], value, ref damienDress);
     }
 
     public int ElinDress
     {
-        get => Read("ElinDress", 0, ref elinDress);
-        set => Write("ElinDress", value, ref elinDress);
+        get => Read(SaveKeys.Dresses[2], ref elinDress);
+        set => Write(SaveKeys.Dresses[2], value, ref elinDress);
     }
 
     public int KrisDress
     {
-        get => Read("KrisDress", 0, ref krisDress);
-        set => Write("KrisDress", value, ref krisDress);
+        get => Read(SaveKeys.Dresses[4], ref krisDress);
+        set => Write(SaveKeys.Dresses[4], value, ref krisDress);
     }
 
     public int SerenaDress
     {
-        get => Read("SerenaDress", 0, ref serenaDress);
-        set => Write("SerenaDress", value, ref serenaDress);
+        get => Read(SaveKeys.Dresses[5], ref serenaDress);
+        set => Write(SaveKeys.Dresses[5], value, ref serenaDress);
     }
 
     public int AlecDress
     {
-        get => Read("AlecDress", 0, ref alecDress);
-        set => Write("AlecDress", value, ref alecDress);
+        get => Read(SaveKeys.Dresses[6], ref alecDress);
+        set => Write(SaveKeys.Dresses[6], value, ref alecDress);
     }
 
     public int AlexiaDress
     {
-        get => Read("AlexiaDress", 0, ref alexiaDress);
-        set => Write("AlexiaDress", value, ref alexiaDress);
+        get => Read(SaveKeys.Dresses[7], ref alexiaDress);
+        set => Write(SaveKeys.Dresses[7], value, ref alexiaDress);
     }
 
     public int AustinDress
     {
-        get => Read("AustinDress", 0, ref austinDress);
-        set => Write("AustinDress", value, ref austinDress);
+        get => Read(SaveKeys.Dresses[8], ref austinDress);
+        set => Write(SaveKeys.Dresses[8], value, ref austinDress);
     }
 
     public int ChloeDress
     {
-        get => Read("ChloeDress", 0, ref chloeDress);
-        set => Write("ChloeDress", value, ref chloeDress);
+        get => Read(SaveKeys.Dresses[9], ref chloeDress);
+        set => Write(SaveKeys.Dresses[9], value, ref chloeDress);
     }
 
     public int HayleyDress
     {
-        get => Read("HayleyDress", 0, ref hayleyDress);
-        set => Write("HayleyDress", value, ref hayleyDress);
+        get => Read(SaveKeys.Dresses[10], ref hayleyDress);
+        set => Write(SaveKeys.Dresses[10], value, ref hayleyDress);
     }
 
     public int LillianDress
     {
-        get => Read("LillianDress", 0, ref lillianDress);
-        set => Write("LillianDress", value, ref lillianDress);
+        get => Read(SaveKeys.Dresses[11], ref lillianDress);
+        set => Write(SaveKeys.Dresses[11], value, ref lillianDress);
     }
 
     public int MollieDress
     {
-        get => Read("MollieDress", 0, ref mollieDress);
-        set => Write("MollieDress", value, ref mollieDress);
+        get => Read(SaveKeys.Dresses[12], ref mollieDress);
+        set => Write(SaveKeys.Dresses[12], value, ref mollieDress);
     }
 
     public int XanderDress
     {
-        get => Read("XanderDress", 0, ref xanderDress);
-        set => Write("XanderDress", value, ref xanderDress);
+        get => Read(SaveKeys.Dresses[13], ref xanderDress);
+        set => Write(SaveKeys.Dresses[13], value, ref xanderDress);
     }
 
     public int VictorDress
     {
-        get => Read("VictorDress", 0, ref victorDress);
-        set => Write("VictorDress", value, ref victorDress);
+        get => Read(SaveKeys.Dresses[14], ref victorDress);
+        set => Write(SaveKeys.Dresses[14], value, ref victorDress);
     }
 
     public int WillDress
     {
-        get => Read("WillDress", 0, ref willDress);
-        set => Write("WillDress", value, ref willDress);
+        get => Read(SaveKeys.Dresses[15], ref willDress);
+        set => Write(SaveKeys.Dresses[15], value, ref willDress);
     }
 
     public int KillianDress
     {
-        get => Read("KillianDress", 0, ref killianDress);
-        set => Write("KillianDress", value, ref killianDress);
+        get => Read(SaveKeys.Dresses[16], ref killianDress);
+        set => Write(SaveKeys.Dresses[16], value, ref killianDress);
     }
 
     /// <summary>James's outfit, kept under the key "JameskDress" (with a k), the name his saves have always used.</summary>
     public int JamesDress
     {
-        get => Read("JameskDress", 0, ref jamesDress);
-        set => Write("JameskDress", value, ref jamesDress);
+        get => Read(SaveKeys.Dresses[3], ref jamesDress);
+        set => Write(SaveKeys.Dresses[3], value, ref jamesDress);
     }
 
     public int VazuHairs
     {
-        get => Read("VazuHairs", 0, ref vazuHairs);
-        set => Write("VazuHairs", value, ref vazuHairs);
+        get => Read(SaveKeys.VazuHairs, ref vazuHairs);
+        set => Write(SaveKeys.VazuHairs, value, ref vazuHairs);
     }
 }

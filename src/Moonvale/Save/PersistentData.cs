@@ -43,80 +43,111 @@ public sealed partial class PersistentData
 
     public int IsConsentWithDraw
     {
-        get => Read("IsConsentWithDraw", 0, ref ConsentWithDraw);
-        set => Write("IsConsentWithDraw", value, ref ConsentWithDraw);
+        get => Read(SaveKeys.IsConsentWithDraw, ref ConsentWithDraw);
+        set => Write(SaveKeys.IsConsentWithDraw, value, ref ConsentWithDraw);
     }
 
     public string IsFirstPlay
     {
-        get => Read("IsFirstPlay", True, ref isFirstPlay);
-        set => Write("IsFirstPlay", value, ref isFirstPlay);
+        get => Read(SaveKeys.IsFirstPlay, ref isFirstPlay);
+        set => Write(SaveKeys.IsFirstPlay, value, ref isFirstPlay);
     }
 
     public string IsGameCompleted
     {
-        get => Read("IsGameCompleted", False, ref isGameCompleted);
-        set => Write("IsGameCompleted", value, ref isGameCompleted);
+        get => Read(SaveKeys.IsGameCompleted, ref isGameCompleted);
+        set => Write(SaveKeys.IsGameCompleted, value, ref isGameCompleted);
     }
 
     public string Player_Name
     {
-        get => Read("Player_Name", "Vazu", ref player_Name);
-        set => Write("Player_Name", value, ref player_Name);
+        get => Read(SaveKeys.PlayerName, ref player_Name);
+        set => Write(SaveKeys.PlayerName, value, ref player_Name);
     }
 
     public string IsPlayerNameSet
     {
-        get => Read("IsPlayerNameSet", False, ref isPlayerNameSet);
-        set => Write("IsPlayerNameSet", value, ref isPlayerNameSet);
+        get => Read(SaveKeys.IsPlayerNameSet, ref isPlayerNameSet);
+        set => Write(SaveKeys.IsPlayerNameSet, value, ref isPlayerNameSet);
     }
 
     public string IsSoundOn
     {
-        get => Read("IsSoundOn", True, ref isSoundOn);
-        set => Write("IsSoundOn", value, ref isSoundOn);
+        get => Read(SaveKeys.IsSoundOn, ref isSoundOn);
+        set => Write(SaveKeys.IsSoundOn, value, ref isSoundOn);
     }
 
     public int CurrentSavedLevel
     {
-        get => Read("CurrentSavedLevel", 0, ref currentSavedLevel);
-        set => Write("CurrentSavedLevel", value, ref currentSavedLevel);
+        get => Read(SaveKeys.CurrentSavedLevel, ref currentSavedLevel);
+        set => Write(SaveKeys.CurrentSavedLevel, value, ref currentSavedLevel);
     }
 
     public int CurrentLineNumber
     {
-        get => Read("CurrentLineNumber", 0, ref currentLineNumber);
-        set => Write("CurrentLineNumber", value, ref currentLineNumber);
+        get => Read(SaveKeys.CurrentLineNumber, ref currentLineNumber);
+        set => Write(SaveKeys.CurrentLineNumber, value, ref currentLineNumber);
     }
 
     public int CurrentBGIndex
     {
-        get => Read("CurrentBGIndex", 0, ref currentBGIndex);
-        set => Write("CurrentBGIndex", value, ref currentBGIndex);
+        get => Read(SaveKeys.CurrentBGIndex, ref currentBGIndex);
+        set => Write(SaveKeys.CurrentBGIndex, value, ref currentBGIndex);
     }
 
     public int CurrentBGM
     {
-        get => Read("CurrentBGM", 0, ref currentBGM);
-        set => Write("CurrentBGM", value, ref currentBGM);
+        get => Read(SaveKeys.CurrentBGM, ref currentBGM);
+        set => Write(SaveKeys.CurrentBGM, value, ref currentBGM);
     }
 
     public string CurrentLanguage
     {
-        get => Read("CurrentLanguage", "English", ref currentLanguage);
-        set => Write("CurrentLanguage", value, ref currentLanguage);
+        get => Read(SaveKeys.CurrentLanguage, ref currentLanguage);
+        set => Write(SaveKeys.CurrentLanguage, value, ref currentLanguage);
     }
 
     /// <summary>The gem balance; a write also calls the gem callback, which reads the new balance back through here.</summary>
     public int Total_Gems
     {
-        get => Read("Total_Gems", 15, ref total_Gems);
+        get => Read(SaveKeys.TotalGems, ref total_Gems);
         set
         {
-            Write("Total_Gems", value, ref total_Gems);
+            Write(SaveKeys.TotalGems, value, ref total_Gems);
             gemsWritten?.Invoke();
         }
     }
+
+    // The flags read as flags: which word a reader tests for stays its own, and a damaged text is neither.
+
+    public SavedFlag FirstPlay
+    {
+        get => new(IsFirstPlay);
+        set => IsFirstPlay = value.Text;
+    }
+
+    public SavedFlag GameCompleted
+    {
+        get => new(IsGameCompleted);
+        set => IsGameCompleted = value.Text;
+    }
+
+    public SavedFlag PlayerNameSet
+    {
+        get => new(IsPlayerNameSet);
+        set => IsPlayerNameSet = value.Text;
+    }
+
+    public SavedFlag SoundOn
+    {
+        get => new(IsSoundOn);
+        set => IsSoundOn = value.Text;
+    }
+
+    /// <summary>Whether chapter <paramref name="chapter"/> (2 to 12) is locked, read as a flag.</summary>
+    public SavedFlag ChapterLock(int chapter) => new(GetChapterLocked(chapter));
+
+    public void SetChapterLock(int chapter, bool locked) => SetChapterLocked(chapter, SavedFlag.Of(locked).Text);
 
     /// <summary>Pays <paramref name="gems"/> into the balance, which stops at the largest integer rather than wrap negative.</summary>
     public void AddGems(int gems) => Total_Gems = (int)Math.Clamp((long)Total_Gems + gems, int.MinValue, int.MaxValue);
@@ -124,54 +155,57 @@ public sealed partial class PersistentData
     /// <summary>The highest item number of a letter shown so far; -1 while none was.</summary>
     public int UnlockedLettersNum
     {
-        get => Read("UnlockedLettersNum", -1, ref unlockedLetters);
-        set => Write("UnlockedLettersNum", value, ref unlockedLetters);
+        get => Read(SaveKeys.UnlockedLettersNum, ref unlockedLetters);
+        set => Write(SaveKeys.UnlockedLettersNum, value, ref unlockedLetters);
     }
 
     /// <summary>The highest item number of a card shown so far; -1 while none was.</summary>
     public int UnlockedCardsNum
     {
-        get => Read("UnlockedCardsNum", -1, ref unlockedCards);
-        set => Write("UnlockedCardsNum", value, ref unlockedCards);
+        get => Read(SaveKeys.UnlockedCardsNum, ref unlockedCards);
+        set => Write(SaveKeys.UnlockedCardsNum, value, ref unlockedCards);
     }
 
     public int Chapter4LastChoice
     {
-        get => Read("Chapter4LastChoice", 0, ref chapter4LastChoice);
-        set => Write("Chapter4LastChoice", value, ref chapter4LastChoice);
+        get => Read(SaveKeys.Chapter4LastChoice, ref chapter4LastChoice);
+        set => Write(SaveKeys.Chapter4LastChoice, value, ref chapter4LastChoice);
     }
 
-    private int Read(string key, int fallback, ref int mirror)
+    private int Read(IntKey key, ref int mirror)
     {
-        if (!registry.HasKey(key))
-        {
-            registry.SetInt(key, fallback);
-        }
-
-        mirror = registry.GetInt(key, fallback);
+        mirror = registry.GetOrCreate(key);
         return mirror;
     }
 
-    private string Read(string key, string fallback, ref string mirror)
+    private string Read(TextKey key, ref string mirror)
     {
-        if (!registry.HasKey(key))
-        {
-            registry.SetString(key, fallback);
-        }
-
-        mirror = registry.GetString(key, fallback);
+        registry.CreateIfAbsent(key, key.Default);
+        mirror = registry.Get(key);
         return mirror;
     }
 
-    private void Write(string key, int value, ref int mirror)
+    private string Read(FlagKey key, ref string mirror)
     {
-        mirror = value;
-        registry.SetInt(key, value);
+        var fallback = SavedFlag.Of(key.Default).Text;
+        if (!registry.Has(key))
+        {
+            registry.SetString(key.Name, fallback);
+        }
+
+        mirror = registry.GetString(key.Name, fallback);
+        return mirror;
     }
 
-    private void Write(string key, string value, ref string mirror)
+    private void Write(IntKey key, int value, ref int mirror)
     {
         mirror = value;
-        registry.SetString(key, value);
+        registry.Set(key, value);
+    }
+
+    private void Write(SavedKey key, string value, ref string mirror)
+    {
+        mirror = value;
+        registry.SetString(key.Name, value);
     }
 }

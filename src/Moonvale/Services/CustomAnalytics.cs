@@ -1,4 +1,5 @@
 using Moonvale.Platform.Hosting;
+using Moonvale.Save;
 
 namespace Moonvale.Services;
 
@@ -9,19 +10,11 @@ namespace Moonvale.Services;
 /// </summary>
 public static class CustomAnalytics
 {
-    private const string ConsentWithdrawnKey = "IsConsentWithDraw";
-
     /// <summary>Whether the player's consent to data collection stands ("IsConsentWithDraw" is 0); read it right before each event.</summary>
     public static bool ConsentStands(GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        var preferences = services.Preferences;
-        if (!preferences.HasKey(ConsentWithdrawnKey))
-        {
-            preferences.SetInt(ConsentWithdrawnKey, 0);
-        }
-
-        return preferences.GetInt(ConsentWithdrawnKey) == 0;
+        return services.Preferences.GetOrCreate(SaveKeys.IsConsentWithDraw) == 0;
     }
 
     public static void logLevelStarted(GameServices services, string levelNo) =>

@@ -51,7 +51,8 @@ public class PersistentDataTests
     public void The_table_covers_every_property()
     {
         var covered = Properties().Select(row => (string)row[0]).Order(StringComparer.Ordinal);
-        var declared = typeof(PersistentData).GetProperties().Select(p => p.Name).Order(StringComparer.Ordinal);
+        // The flag views read the same keys as the text properties they stand beside.
+        var declared = typeof(PersistentData).GetProperties().Where(p => p.PropertyType != typeof(SavedFlag)).Select(p => p.Name).Order(StringComparer.Ordinal);
         Assert.Equal(declared, covered);
     }
 

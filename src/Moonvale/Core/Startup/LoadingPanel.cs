@@ -24,13 +24,13 @@ public sealed class LoadingPanel : BaseMenu
     public void LoadingAnim() => Bar.LoadingAnim();
 
     public void PushLevelSelection() =>
-        Menus.PushMenu(Game.persistentData.IsFirstPlay == "True" ? GameState.LanguagesPanel : GameState.SynopsisPanel);
+        Menus.PushMenu(Game.persistentData.FirstPlay.IsTrue ? GameState.LanguagesPanel : GameState.SynopsisPanel);
 
     protected override void Start()
     {
         Bar.AnimateLabel();
         var sound = Services.Singletons.Find<SoundManager>();
-        if (Game.persistentData.IsSoundOn == "True")
+        if (Game.persistentData.SoundOn.IsTrue)
         {
             sound?.UnmutesAllSounds();
         }
@@ -40,7 +40,7 @@ public sealed class LoadingPanel : BaseMenu
         }
 
         var prefs = Services.Preferences;
-        if (prefs.GetInt(SaveKeys.GDRPEnable) == 0)
+        if (prefs.Get(SaveKeys.GDRPEnable) == 0)
         {
             Menus.PushMenu(GameState.GDPRPopup);
             return;

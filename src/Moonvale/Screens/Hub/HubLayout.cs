@@ -3,6 +3,7 @@ using Moonvale.Lang;
 using Moonvale.Motion;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
+using Moonvale.Save;
 using Moonvale.Screens.Common;
 using Moonvale.Screens.Settings;
 using Moonvale.Services.Rewards;
@@ -93,7 +94,7 @@ internal static class HubLayout
         var texts = services.Texts();
 
         // Read without writing a default: the caption only names the chapter to continue.
-        var inProgress = services.Preferences.GetInt("CurrentSavedLevel");
+        var inProgress = services.Preferences.Get(SaveKeys.CurrentSavedLevel);
         for (var i = 0; i < LevelSelectionPanel.ChapterCount; i++)
         {
             var chapter = i + 1;

@@ -36,7 +36,7 @@ public sealed partial class LevelSelectionPanel
     /// <summary>Closes the name panel and records that the name was set on the hub; the menu stack is not touched.</summary>
     public void PopMenu()
     {
-        Services.Preferences.SetInt(SaveKeys.IsNameSet, 1);
+        Services.Preferences.Set(SaveKeys.IsNameSet, 1);
         name_Field.Focused = false;
         namePanel.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using Moonvale.Core;
+using Moonvale.Save;
 
 namespace Moonvale.Screens.Hub;
 
@@ -14,14 +15,14 @@ public sealed partial class LevelSelectionPanel
             return;
         }
 
-        var key = Save.SaveKeys.LevelRateUs(chapter);
+        var key = SaveKeys.LevelRateUs(chapter);
         var prefs = Services.Preferences;
-        if (prefs.HasKey(key) || prefs.GetInt(Save.SaveKeys.HasRated) == 1)
+        if (prefs.Has(key) || prefs.Get(SaveKeys.HasRated) == 1)
         {
             return;
         }
 
-        prefs.SetInt(key, 1);
+        prefs.Set(key, 1);
         RateUsBtnCallBack();
     }
 
@@ -62,7 +63,7 @@ public sealed partial class LevelSelectionPanel
 
     public void TurnOffRateusPopup() => rateUsPanel.SetActive(false);
 
-    private void RecordRated() => Services.Preferences.SetInt(Save.SaveKeys.HasRated, 1);
+    private void RecordRated() => Services.Preferences.Set(SaveKeys.HasRated, 1);
 
     public void ExitYesBtnCallBack() => Services.Quit();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moonvale.Core;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 using Moonvale.Services.Ads;
 using Moonvale.Services.Rewards;
 
@@ -66,7 +67,7 @@ public sealed partial class LevelSelectionPanel
         Saved.AddGems(HubVideoGems);
         gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         var prefs = Services.Preferences;
-        prefs.SetInt(DailyRewardVideo.VideoPlayedKey, prefs.GetInt(DailyRewardVideo.VideoPlayedKey) + 1);
+        prefs.Set(SaveKeys.VideoPlayed, prefs.Get(SaveKeys.VideoPlayed) + 1);
         timer?.StartTimerAgain();
         Game.currMode = -1;
         ShowOfferOrWait();

@@ -82,12 +82,12 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
     public void IsNameSet()
     {
         var prefs = Services.Preferences;
-        if (!ChapterIsOnScreen() || prefs.GetInt(SaveKeys.IsNameSetDone) != 0)
+        if (!ChapterIsOnScreen() || prefs.Get(SaveKeys.IsNameSetDone) != 0)
         {
             return;
         }
 
-        prefs.SetInt(SaveKeys.IsNameSetDone, 1);
+        prefs.Set(SaveKeys.IsNameSetDone, 1);
         Menus.PushMenu(GameState.SetNameScreen);
     }
 
@@ -102,12 +102,12 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
 
         var key = SaveKeys.IscahpPopup(chapter);
         var prefs = Services.Preferences;
-        if (prefs.HasKey(key))
+        if (prefs.Has(key))
         {
             return;
         }
 
-        prefs.SetInt(key, 1);
+        prefs.Set(key, 1);
         Menus.PushMenu(GameState.SetNameScreen);
     }
 
@@ -130,17 +130,17 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
 
     public void SoundBtnCallBack()
     {
-        if (Saved.IsSoundOn == PersistentData.True)
+        if (Saved.SoundOn.IsTrue)
         {
             Sound?.MutesAllSounds();
             soundBtnImage.Picture = soundOffSprite;
-            Saved.IsSoundOn = PersistentData.False;
+            Saved.SoundOn = false;
         }
         else
         {
             Sound?.UnmutesAllSounds();
             soundBtnImage.Picture = soundOnSprite;
-            Saved.IsSoundOn = PersistentData.True;
+            Saved.SoundOn = true;
         }
 
         soundBtnImage.SetNativeSize();
@@ -165,7 +165,7 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
     {
         for (var n = 2; n <= ChapterCount; n++)
         {
-            if (Saved.GetChapterLocked(n) == PersistentData.False)
+            if (Saved.ChapterLock(n).IsFalse)
             {
                 lockImages[n - 2].SetActive(false);
             }
@@ -193,14 +193,14 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         ShowRestart(1, true);
         for (var n = 2; n <= ChapterCount; n++)
         {
-            if (Saved.GetChapterLocked(n) == PersistentData.False)
+            if (Saved.ChapterLock(n).IsFalse)
             {
                 ShowRestart(n, true);
             }
         }
 
         ShowRestart(saved, false);
-        if (Saved.IsChapter2Locked == PersistentData.True)
+        if (Saved.ChapterLock(2).IsTrue)
         {
             ShowRestart(1, false);
         }
@@ -232,14 +232,14 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         ShowGems(Saved.Total_Gems);
         gemsText.Parent?.SetActive(false);
         RestoreSound();
-        if (Saved.IsFirstPlay == PersistentData.True)
+        if (Saved.FirstPlay.IsTrue)
         {
-            Saved.IsFirstPlay = PersistentData.False;
+            Saved.FirstPlay = false;
         }
 
         for (var n = 2; n <= ChapterCount; n++)
         {
-            Saved.SetChapterLocked(n, PersistentData.False);
+            Saved.SetChapterLock(n, false);
         }
 
         CheckForLockImages();
@@ -300,25 +300,25 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
     {
         var key = SaveKeys.UpdateNewLevelInfo(playBtns.Count);
         var prefs = Services.Preferences;
-        if (!prefs.HasKey(key))
+        if (!prefs.Has(key))
         {
-            prefs.SetInt(key, 0);
+            prefs.Set(key, 0);
         }
 
-        if (prefs.GetInt(key) != 0)
+        if (prefs.Get(key) != 0)
         {
             NewLevelUpdatePopup.SetActive(false);
         }
         else
         {
-            prefs.SetInt(key, 1);
+            prefs.Set(key, 1);
             NewLevelUpdatePopup.SetActive(true);
         }
     }
 
     private void RestoreSound()
     {
-        if (Saved.IsSoundOn == PersistentData.True)
+        if (Saved.SoundOn.IsTrue)
         {
             soundBtnImage.Picture = soundOnSprite;
             Sound?.UnmutesAllSounds();

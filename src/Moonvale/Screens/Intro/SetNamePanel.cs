@@ -113,7 +113,7 @@ public sealed class SetNamePanel : BaseMenu
     /// <summary>After the heroine's card: closes when the name was set on the hub, otherwise shows the name form.</summary>
     public void HideVazuPopup()
     {
-        Game.persistentData.IsPlayerNameSet = PersistentData.True;
+        Game.persistentData.PlayerNameSet = true;
         if (NameSetOnHub)
         {
             Menus.PopMenu();
@@ -151,7 +151,7 @@ public sealed class SetNamePanel : BaseMenu
         }
     }
 
-    private bool NameSetOnHub => Services.Preferences.GetInt(SaveKeys.IsNameSet) == 1;
+    private bool NameSetOnHub => Services.Preferences.Get(SaveKeys.IsNameSet) == 1;
 
     /// <summary>Shows chapter <paramref name="chapter"/>'s intro texts by the current language's text index; a language outside the table changes nothing.</summary>
     private void ChangeLanguageLevel(int chapter)

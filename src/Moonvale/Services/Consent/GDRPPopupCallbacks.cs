@@ -39,14 +39,14 @@ public sealed class GDRPPopupCallbacks : BaseMenu
     public void OnOkButtonClicked()
     {
         var prefs = Services.Preferences;
-        prefs.SetInt(SaveKeys.GDRPEnable, 1);
+        prefs.Set(SaveKeys.GDRPEnable, 1);
         Game.persistentData.IsConsentWithDraw = 0;
         GoOn();
     }
 
     public void OnDeclineButtonClicked()
     {
-        Services.Preferences.SetInt(SaveKeys.GDRPEnable, 0);
+        Services.Preferences.Set(SaveKeys.GDRPEnable, 0);
         Game.persistentData.IsConsentWithDraw = 1;
         GoOn();
     }
@@ -55,7 +55,7 @@ public sealed class GDRPPopupCallbacks : BaseMenu
     {
         if (Game.previousState == GameState.LoadingPanel)
         {
-            Game.persistentData.IsFirstPlay = "True";
+            Game.persistentData.FirstPlay = true;
             Menus.PopMenu();
             (Menus.GetLiveMenu(GameState.LoadingPanel) as LoadingPanel)?.fillingLoadingBar();
             Menus.PushMenu(GameState.LanguagesPanel);
@@ -83,9 +83,9 @@ public sealed class GDRPPopupCallbacks : BaseMenu
         }
 
         created = true;
-        if (!Services.Preferences.HasKey(SaveKeys.GDRPEnable))
+        if (!Services.Preferences.Has(SaveKeys.GDRPEnable))
         {
-            Services.Preferences.SetInt(SaveKeys.GDRPEnable, 0);
+            Services.Preferences.Set(SaveKeys.GDRPEnable, 0);
         }
     }
 }

@@ -41,7 +41,7 @@ public sealed class OptOutPopup : BaseMenu
 
     public void OnOkayBtnCallBack()
     {
-        Services.Preferences.SetInt(SaveKeys.GDRPEnable, 0);
+        Services.Preferences.Set(SaveKeys.GDRPEnable, 0);
         Game.persistentData.IsConsentWithDraw = 1;
         Menus.PopMenu();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Moonvale.Core;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 
 namespace Moonvale.Services.Rewards;
 
@@ -13,8 +14,6 @@ namespace Moonvale.Services.Rewards;
 /// </summary>
 public sealed class DailyRewardVideo : GameBehaviour
 {
-    public const string VideoPlayedKey = "VideoPlayed";
-    public const string TimeSavedKey = "timesaved";
 
     /// <summary>The text form of "timesaved": local date and time to the tick, the same in every culture.</summary>
     public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffff";
@@ -63,8 +62,8 @@ public sealed class DailyRewardVideo : GameBehaviour
     {
         get
         {
-            if (Services.Preferences.GetInt(VideoPlayedKey) <= 0
-                || !TryParse(Services.Preferences.GetString(TimeSavedKey), out var saved))
+            if (Services.Preferences.Get(SaveKeys.VideoPlayed) <= 0
+                || !TryParse(Services.Preferences.Get(SaveKeys.Timesaved), out var saved))
             {
                 return false;
             }
@@ -85,14 +84,14 @@ public sealed class DailyRewardVideo : GameBehaviour
     /// <summary>After a hub reward: the offer closes and the 6-hour wait starts now.</summary>
     public void StartTimerAgain()
     {
-        if (Services.Preferences.GetInt(VideoPlayedKey) <= 0)
+        if (Services.Preferences.Get(SaveKeys.VideoPlayed) <= 0)
         {
             return;
         }
 
         timer.SetActive(true);
         watchVideo.SetActive(false);
-        Services.Preferences.SetString(TimeSavedKey, GetStringTime());
+        Services.Preferences.Set(SaveKeys.Timesaved, GetStringTime());
         UpdateTimeSpan();
     }
 
@@ -126,30 +125,30 @@ public sealed class DailyRewardVideo : GameBehaviour
     protected override void Start()
     {
         var prefs = Services.Preferences;
-        if (!prefs.HasKey(VideoPlayedKey))
+        if (!prefs.Has(SaveKeys.VideoPlayed))
         {
-            prefs.SetInt(VideoPlayedKey, 0);
+            prefs.Set(SaveKeys.VideoPlayed, 0);
         }
 
         Invoke(nameof(StartBlinking), 0.5f, StartBlinking);
-        if (!prefs.HasKey(TimeSavedKey))
+        if (!prefs.Has(SaveKeys.Timesaved))
         {
-            prefs.SetString(TimeSavedKey, GetStringTime());
+            prefs.Set(SaveKeys.Timesaved, GetStringTime());
         }
 
         UpdateTimeSpan();
         Services.Log.Debug("timepassed:" + passedTime.ToString("c", CultureInfo.InvariantCulture));
-        var played = prefs.GetInt(VideoPlayedKey);
+        var played = prefs.Get(SaveKeys.VideoPlayed);
         var open = passedTime.Hours > 5 || passedTime.Days > 0;
         if (open)
         {
             Services.Log.Debug("Yo Nxt Day has come.");
-            prefs.SetInt(VideoPlayedKey, 0);
+            prefs.Set(SaveKeys.VideoPlayed, 0);
         }
 
         timer.SetActive(!open);
         watchVideo.SetActive(open);
-        if (prefs.GetInt(VideoPlayedKey) <= 0)
+        if (prefs.Get(SaveKeys.VideoPlayed) <= 0)
         {
             timer.SetActive(false);
             watchVideo.SetActive(true);
@@ -174,14 +173,14 @@ public sealed class DailyRewardVideo : GameBehaviour
     /// <summary>"timesaved" as a time; a value that does not read (another version's, or edited) is taken as absent and rewritten.</summary>
     private DateTime SavedTime(DateTime now)
     {
-        var saved = Services.Preferences.GetString(TimeSavedKey);
+        var saved = Services.Preferences.Get(SaveKeys.Timesaved);
         if (TryParse(saved, out var time))
         {
             return time;
         }
 
-        Services.Log.Error($"\"{TimeSavedKey}\" held \"{saved}\", which is not a date and time; the wait starts again from now");
-        Services.Preferences.SetString(TimeSavedKey, Format(now));
+        Services.Log.Error($"\"{SaveKeys.Timesaved.Name}\" held \"{saved}\", which is not a date and time; the wait starts again from now");
+        Services.Preferences.Set(SaveKeys.Timesaved, Format(now));
         return now;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonvale.Platform.Elements;
+using Moonvale.Save;
 using Moonvale.Services.Ads;
 using Moonvale.Story.Runtime;
 
@@ -193,7 +194,7 @@ public sealed partial class DialogueManager
     /// <summary>The outfit previews wear the heroine's own hairstyle, so she looks like herself in them.</summary>
     private void ShowCurrentHairOnDressPages()
     {
-        var hair = Math.Clamp(Services.Preferences.GetInt(Save.SaveKeys.VazuHairs), 0, 3);
+        var hair = Math.Clamp(Services.Preferences.Get(SaveKeys.VazuHairs), 0, 3);
         foreach (var page in VazuDressSprites)
         {
             if (page.Find("Hair") is ImageElement overlay)
@@ -229,7 +230,7 @@ public sealed partial class DialogueManager
     /// <summary>After the first line: the saved hairstyle on the heroine and the gem counters of both activities.</summary>
     private void RestoreHairstyle()
     {
-        ShowHair(Services.Preferences.GetInt(Save.SaveKeys.VazuHairs));
+        ShowHair(Services.Preferences.Get(SaveKeys.VazuHairs));
         var gems = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         DressUpGems.Text = gems;
         HairstylesUpGems.Text = gems;

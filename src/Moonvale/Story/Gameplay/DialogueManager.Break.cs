@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Save;
 using Moonvale.Story.Runtime;
 
 namespace Moonvale.Story.Gameplay;
@@ -31,7 +32,7 @@ public sealed partial class DialogueManager
     public void OnRewardedVideoWatched()
     {
         Saved.AddGems(4);
-        Services.Preferences.SetInt("VideoPlayedGamePlay", Services.Preferences.GetInt("VideoPlayedGamePlay") + 1);
+        Services.Preferences.Set(SaveKeys.VideoPlayedGamePlay, Services.Preferences.Get(SaveKeys.VideoPlayedGamePlay) + 1);
         panel.gemsText.Text = Saved.Total_Gems.ToString(CultureInfo.InvariantCulture);
         Game.currMode = -1;
     }

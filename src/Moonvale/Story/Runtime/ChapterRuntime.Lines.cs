@@ -157,7 +157,7 @@ public sealed partial class ChapterRuntime
         var id = CharacterTable.IdOf(line.Character);
         if (id == 0 && line.Outfit == DressLine.PickedOutfit)
         {
-            SetOutfit(0, ports.Preferences.GetInt(SaveKeys.SavedVazuDress), State.PickedOutfit);
+            SetOutfit(0, ports.Preferences.Get(SaveKeys.SavedVazuDress), State.PickedOutfit);
         }
         else if (id >= 0)
         {
@@ -173,7 +173,7 @@ public sealed partial class ChapterRuntime
     {
         if (view.DressCharacter(id, entry))
         {
-            ports.Preferences.SetInt(CharacterTable.DressKeys[id], saved);
+            ports.Preferences.Set(SaveKeys.Dresses[id], saved);
         }
         else
         {
@@ -210,13 +210,13 @@ public sealed partial class ChapterRuntime
         var saved = Saved;
         if (chapter is >= 1 and < LastChapter)
         {
-            ports.Preferences.SetInt(SaveKeys.LineBreakCount, 0);
-            saved.SetChapterLocked(chapter + 1, PersistentData.False);
+            ports.Preferences.Set(SaveKeys.LineBreakCount, 0);
+            saved.SetChapterLock(chapter + 1, false);
         }
-        else if (chapter == LastChapter && saved.IsGameCompleted == PersistentData.False)
+        else if (chapter == LastChapter && saved.GameCompleted.IsFalse)
         {
             saved.AddGems(4);
-            saved.IsGameCompleted = PersistentData.True;
+            saved.GameCompleted = true;
         }
 
         ports.Reports.LevelCompleted(Chapter);

@@ -50,7 +50,7 @@ public sealed partial class ChapterRuntime
     /// <summary>When the gameplay screen becomes active: the break count of the chapter being read.</summary>
     public void BecomeActive()
     {
-        var count = ports.Preferences.GetInt(SaveKeys.LineBreakCount);
+        var count = ports.Preferences.Get(SaveKeys.LineBreakCount);
         State = State with { BreakCount = count };
         ports.Log.Debug("lineBreakCount " + count.ToString(CultureInfo.InvariantCulture));
     }
@@ -211,7 +211,7 @@ public sealed partial class ChapterRuntime
         view.ShowOutfitOnPreviews(entry);
         ShowLine();
         MoveOn();
-        ports.Preferences.SetInt(SaveKeys.SavedVazuDress, entry);
+        ports.Preferences.Set(SaveKeys.SavedVazuDress, entry);
         view.DressHeroine(entry);
     }
 
@@ -219,9 +219,9 @@ public sealed partial class ChapterRuntime
     public void PickHairstyle(int hairstyle)
     {
         view.CloseHairstyles();
-        ports.Preferences.SetInt(SaveKeys.VazuHairs, hairstyle - 1);
+        ports.Preferences.Set(SaveKeys.VazuHairs, hairstyle - 1);
         SetWaiting(Waiting.PickingHairstyle, false);
-        view.ShowHair(ports.Preferences.GetInt(SaveKeys.VazuHairs));
+        view.ShowHair(ports.Preferences.Get(SaveKeys.VazuHairs));
         ShowLine();
         MoveOn();
     }
@@ -304,8 +304,8 @@ public sealed partial class ChapterRuntime
     {
         var count = State.BreakCount + 1;
         State = State with { BreakCount = count };
-        ports.Preferences.SetInt(SaveKeys.LineBreakCount, count);
-        var saved = ports.Preferences.GetInt(SaveKeys.LineBreakCount);
+        ports.Preferences.Set(SaveKeys.LineBreakCount, count);
+        var saved = ports.Preferences.Get(SaveKeys.LineBreakCount);
         ports.Reports.Design("level_started_" + Chapter + "_lb_" + saved.ToString(CultureInfo.InvariantCulture));
         view.StartBreak();
         SetWaiting(Waiting.Animating, true);

@@ -1,6 +1,6 @@
 namespace Moonvale.Story.Stage;
 
-/// <summary>The seventeen characters of the stage by id (0 is the heroine), with the saved key of each one's outfit.</summary>
+/// <summary>The seventeen characters of the stage by id (0 is the heroine), (their outfits' saved keys are in the save table).</summary>
 public static class CharacterTable
 {
     public static readonly IReadOnlyList<string> ScriptNames =
@@ -11,12 +11,6 @@ public static class CharacterTable
         Constants.WILL_NAME, Constants.KILLIAN_NAME,
     ];
 
-    /// <summary>The saved key of each character's outfit, by id; James's key is spelled "JameskDress".</summary>
-    public static readonly IReadOnlyList<string> DressKeys =
-    [
-        "VazuDress", "DamienDress", "ElinDress", "JameskDress", "KrisDress", "SerenaDress", "AlecDress", "AlexiaDress",
-        "AustinDress", "ChloeDress", "HayleyDress", "LillianDress", "MollieDress", "XanderDress", "VictorDress", "WillDress", "KillianDress",
-    ];
 
     public const int Count = 17;
 
