@@ -89,6 +89,9 @@ public static class SaveKeys
     /// <summary>Present once the rating prompt has been shown after chapter <paramref name="chapter"/>.</summary>
     public static IntKey LevelRateUs(int chapter) => new(Numbered("LevelRateUs_{0}", chapter), 0, 0, 1);
 
+    /// <summary>What the story remembers of the choices taken in chapter <paramref name="chapter"/>; absent reads as none.</summary>
+    public static TextKey ChapterMemory(int chapter) => new(Save.ChapterMemory.Key(chapter), "");
+
     /// <summary>Every key with a fixed name, for the tests that hold the table to the file.</summary>
     public static IReadOnlyList<SavedKey> Fixed { get; } =
     [

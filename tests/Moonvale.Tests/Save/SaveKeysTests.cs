@@ -27,7 +27,7 @@ public sealed class SaveKeysTests
         }
 
         var known = SaveKeys.Fixed.Select(k => k.Name)
-            .Concat(Enumerable.Range(0, 14).SelectMany(n => new[] { SaveKeys.IsChapterLocked(n).Name, SaveKeys.IscahpPopup(n).Name, SaveKeys.UpdateNewLevelInfo(n).Name, SaveKeys.ChapterOpened(n).Name, SaveKeys.LevelRateUs(n).Name }))
+            .Concat(Enumerable.Range(0, 14).SelectMany(n => new[] { SaveKeys.IsChapterLocked(n).Name, SaveKeys.IscahpPopup(n).Name, SaveKeys.UpdateNewLevelInfo(n).Name, SaveKeys.ChapterOpened(n).Name, SaveKeys.LevelRateUs(n).Name, SaveKeys.ChapterMemory(n).Name }))
             .ToHashSet(StringComparer.Ordinal);
 
         Assert.All(store.Keys, key => Assert.Contains(key, known));

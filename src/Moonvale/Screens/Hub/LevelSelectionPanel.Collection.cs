@@ -50,8 +50,8 @@ public sealed partial class LevelSelectionPanel
         var prefs = Services.Preferences;
         if (HasNewItems())
         {
-            prefs.SetInt(SaveKeys.LettersSeen, unlockedLettersItems);
-            prefs.SetInt(SaveKeys.CardsSeen, unlockedCardsItems);
+            prefs.Set(SaveKeys.LettersSeen, unlockedLettersItems);
+            prefs.Set(SaveKeys.CardsSeen, unlockedCardsItems);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class LevelSelectionPanel
     private bool HasNewItems()
     {
         var prefs = Services.Preferences;
-        return unlockedLettersItems > prefs.GetInt(SaveKeys.LettersSeen, -1) || unlockedCardsItems > prefs.GetInt(SaveKeys.CardsSeen, -1);
+        return unlockedLettersItems > prefs.Get(SaveKeys.LettersSeen) || unlockedCardsItems > prefs.Get(SaveKeys.CardsSeen);
     }
 
     private void Next(int[] collection, int unlocked, ImageElement sprite, Element next, Element back)

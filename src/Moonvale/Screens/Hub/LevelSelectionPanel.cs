@@ -60,9 +60,9 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
         }
 
         var opened = SaveKeys.ChapterOpened(levelID);
-        if (Services.Preferences.GetInt(opened) != 1)
+        if (Services.Preferences.Get(opened) != 1)
         {
-            Services.Preferences.SetInt(opened, 1);
+            Services.Preferences.Set(opened, 1);
         }
 
         // Owned by the game manager: opening the chapter closes the hub, and the check must still run after it.
@@ -207,7 +207,7 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
 
         for (var n = 1; n <= ChapterCount; n++)
         {
-            if (n != saved && Services.Preferences.GetInt(SaveKeys.ChapterOpened(n)) != 1)
+            if (n != saved && Services.Preferences.Get(SaveKeys.ChapterOpened(n)) != 1)
             {
                 ShowRestart(n, false);
             }

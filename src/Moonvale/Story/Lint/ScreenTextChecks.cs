@@ -5,6 +5,7 @@ using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Preferences;
 using Moonvale.Platform.Text;
+using Moonvale.Save;
 
 namespace Moonvale.Story.Lint;
 
@@ -26,7 +27,7 @@ internal static class ScreenTextChecks
 
         foreach (var language in Languages.All)
         {
-            services.Preferences.SetString("CurrentLanguage", language);
+            services.Preferences.Set(SaveKeys.CurrentLanguage, language);
             var reported = new HashSet<string>(StringComparer.Ordinal);
             foreach (var template in MainScene.Screens(services))
             {

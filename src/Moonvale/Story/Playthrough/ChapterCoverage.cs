@@ -4,6 +4,7 @@ using Moonvale.Core;
 using Moonvale.Platform.Device;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Preferences;
+using Moonvale.Save;
 using Moonvale.Story.Lint;
 using Moonvale.Story.Runtime;
 
@@ -224,7 +225,7 @@ public sealed class ChapterCoverage
         if (Chapter > 1)
         {
             // What the earlier chapters left, as one earlier chapter's saved notes.
-            run.Services.Preferences.SetString(Save.ChapterMemory.Key(1), pasts[play % pasts.Count]);
+            run.Services.Preferences.Set(SaveKeys.ChapterMemory(1), pasts[play % pasts.Count]);
         }
 
         if (!bot.OpenChapter(Chapter))
