@@ -48,7 +48,8 @@ public sealed class SoakTests(ITestOutputHelper output)
 
                 var fromPictures = picturesMissing && (message.StartsWith("Missing resource \"pictures/", StringComparison.Ordinal)
                     || message == "Dress Not Found" || message.EndsWith("is not one of the heroine's outfits", StringComparison.Ordinal)
-                    || (message == ChapterRuntime.LineFailure && i + 1 < lines.Count && lines[i + 1].Message.Contains("(Parameter 'outfit')", StringComparison.Ordinal)));
+                    || (message == ChapterRuntime.LineFailure && i + 1 < lines.Count && lines[i + 1].Message.Contains("(Parameter 'outfit')", StringComparison.Ordinal))
+                    || (message.Contains(") failed: ", StringComparison.Ordinal) && message.Contains("(Parameter 'outfit')", StringComparison.Ordinal)));
                 if (fromPictures)
                 {
                     pictureErrors++;

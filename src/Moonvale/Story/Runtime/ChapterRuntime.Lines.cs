@@ -126,6 +126,7 @@ public sealed partial class ChapterRuntime
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ports.Log.Error("Change BG Error");
+            LogFault(e);
         }
     }
 
@@ -148,6 +149,7 @@ public sealed partial class ChapterRuntime
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {
             ports.Log.Error("Mobile Item Changed Error");
+            LogFault(e);
         }
     }
 

@@ -320,8 +320,16 @@ public sealed partial class ChapterRuntime
         catch (Exception e)
         {
             ports.Log.Error(LineFailure);
-            ports.Log.Debug($"Line {State.Line} of chapter {State.Chapter} failed: {e.GetType().Name}: {e.Message}");
+            LogFault(e);
         }
+    }
+
+    /// <summary>The failed line and its cause, at Error beside the fixed sentence the failure writes.</summary>
+    private void LogFault(Exception cause)
+    {
+        var line = State.Line;
+        var kind = line < 0 || line >= Script.Count ? "no line" : Script.Instruction(line) is CharacterLine ? "character" : Script.Name(line);
+        ports.Log.Error(new StoryFault(State.Chapter, ports.Preferences.Get(SaveKeys.CurrentLanguage), line, kind, cause).Describe());
     }
 
     /// <summary>
