@@ -1,4 +1,5 @@
 using Moonvale.Platform.Hosting;
+using Moonvale.Save;
 
 namespace Moonvale.Lang;
 
