@@ -36,6 +36,18 @@ public sealed class InputMapper
     private bool keyTapHeld;
     private bool pointerHeld;
 
+    /// <summary>Keys that move through what is shown, each one reading key of the game.</summary>
+    private static readonly Dictionary<KeyboardKey, ReadingKeys> MovingKeys = new()
+    {
+        [KeyboardKey.Up] = ReadingKeys.Up,
+        [KeyboardKey.Down] = ReadingKeys.Down,
+        [KeyboardKey.Left] = ReadingKeys.Left,
+        [KeyboardKey.Right] = ReadingKeys.Right,
+        [KeyboardKey.PageUp] = ReadingKeys.PageUp,
+        [KeyboardKey.PageDown] = ReadingKeys.PageDown,
+        [KeyboardKey.Pause] = ReadingKeys.Pause,
+    };
+
     public WindowAction Apply(RawInput raw, GameHost host, Letterbox box)
     {
         ArgumentNullException.ThrowIfNull(raw);
@@ -109,32 +121,14 @@ public sealed class InputMapper
                 case KeyboardKey.Tab:
                     host.Services.Input.Key(raw.ShiftDown ? ReadingKeys.BackTab : ReadingKeys.Tab);
                     break;
-                case KeyboardKey.Left:
-                    host.Services.Input.Key(ReadingKeys.Left);
-                    break;
-                case KeyboardKey.Right:
-                    host.Services.Input.Key(ReadingKeys.Right);
-                    break;
-                case KeyboardKey.Pause:
-                    host.Services.Input.Key(ReadingKeys.Pause);
-                    break;
                 case KeyboardKey.Escape:
                     backs++;
                     break;
+                case var moving when MovingKeys.TryGetValue(moving, out var reading):
+                    host.Services.Input.Key(reading);
+                    break;
                 case KeyboardKey.Backspace:
                     erases++;
-                    break;
-                case KeyboardKey.Up:
-                    host.Services.Input.Key(ReadingKeys.Up);
-                    break;
-                case KeyboardKey.Down:
-                    host.Services.Input.Key(ReadingKeys.Down);
-                    break;
-                case KeyboardKey.PageUp:
-                    host.Services.Input.Key(ReadingKeys.PageUp);
-                    break;
-                case KeyboardKey.PageDown:
-                    host.Services.Input.Key(ReadingKeys.PageDown);
                     break;
                 case >= KeyboardKey.One and <= KeyboardKey.Four when host.FocusedField() is null:
                     host.Services.Input.Key((ReadingKeys)((int)ReadingKeys.Option1 << (key - KeyboardKey.One)));
