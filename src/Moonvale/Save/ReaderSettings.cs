@@ -28,6 +28,7 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     public const string AutoAdvanceKey = "SettingsAutoAdvance";
     public const string SkipSeenKey = "SettingsSkipSeen";
     public const string SelfVoicingKey = "SettingsSelfVoicing";
+    public const string HighContrastKey = "SettingsHighContrast";
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
@@ -77,6 +78,13 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     {
         get => Flag(SelfVoicingKey);
         set => SetFlag(SelfVoicingKey, value);
+    }
+
+    /// <summary>The story's text boxes near black with white text.</summary>
+    public bool HighContrast
+    {
+        get => Flag(HighContrastKey);
+        set => SetFlag(HighContrastKey, value);
     }
 
     /// <summary>Seconds between two typed letters at this speed (the story's own pace at <see cref="TextSpeed.Normal"/>); 0 for instant.</summary>

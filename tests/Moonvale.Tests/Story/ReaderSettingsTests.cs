@@ -80,6 +80,22 @@ public sealed class ReaderSettingsTests
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void High_contrast_draws_the_text_boxes_near_black_with_white_text(int setting, bool high)
+    {
+        using var run = StoryBot.AtHub();
+        run.Do($"set-int {ReaderSettings.HighContrastKey} {setting}");
+        var bot = new StoryBot(run);
+        bot.OpenChapter(Chapter);
+        var view = bot.Interpreter!;
+
+        Assert.Equal(high, view.dialogueBox.Colour == Moonvale.Platform.Elements.Colour.White);
+        Assert.Equal(high, view.narrativeText.Colour == Moonvale.Platform.Elements.Colour.White);
+        Assert.Equal(high, view.NarrativePopup.Colour.R < 0.1f);
+    }
+
+    [Theory]
     [InlineData(ReaderSettings.MusicVolumeKey, 250)]
     [InlineData(ReaderSettings.TextSpeedKey, -4)]
     public void A_setting_out_of_range_reads_as_its_default_and_is_logged(string key, int value)

@@ -15,7 +15,7 @@ namespace Moonvale.Screens.Settings;
 public sealed class SettingsPopup
 {
     private const float RowWidth = 560;
-    private const float RowHeight = 100;
+    private const float RowHeight = 92;
     private const int VolumeStep = 10;
 
     private readonly GameServices services;
@@ -43,11 +43,11 @@ public sealed class SettingsPopup
         var root = parent.Add(Ui.Screen("settingsPopup"));
         var popup = new SettingsPopup(services, root);
         Ui.Veil(root);
-        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 840, radius: 28);
-        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 345, 400, 80, 44, Palette.Ink, bold: true);
-        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 345, 84, 84, popup.Close);
+        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 940, radius: 28);
+        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 395, 400, 80, 44, Palette.Ink, bold: true);
+        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 395, 84, 84, popup.Close);
         var s = popup.settings;
-        var y = 225f;
+        var y = 280f;
         popup.Stepper(body, "Music", "settingsMusic", ref y, () => $"{s.MusicVolume}", step => { s.MusicVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "Effects", "settingsEffects", ref y, () => $"{s.EffectsVolume}", step => { s.EffectsVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),
@@ -55,6 +55,7 @@ public sealed class SettingsPopup
         popup.Toggle(body, "TapFinishesLine", "settingsTapFinishes", ref y, () => s.TapFinishesLine, on => s.TapFinishesLine = on);
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
         popup.Toggle(body, "SkipSeen", "settingsSkipSeen", ref y, () => s.SkipSeen, on => s.SkipSeen = on);
+        popup.Toggle(body, "HighContrast", "settingsHighContrast", ref y, () => s.HighContrast, on => s.HighContrast = on);
         popup.Toggle(body, "SelfVoicing", "settingsSelfVoicing", ref y, () => s.SelfVoicing, on => s.SelfVoicing = on, services.Options.Speech.Available);
         root.SetActive(false);
         return popup;
@@ -73,7 +74,14 @@ public sealed class SettingsPopup
         root.SetActive(true);
     }
 
-    public void Close() => root.SetActive(false);
+    /// <summary>Raised when the popup closes, for screens that show a setting in their own elements.</summary>
+    public event Action? Closed;
+
+    public void Close()
+    {
+        root.SetActive(false);
+        Closed?.Invoke();
+    }
 
     private static string SpeedKey(TextSpeed speed) => speed switch
     {

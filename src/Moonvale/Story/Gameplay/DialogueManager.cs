@@ -137,6 +137,8 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     private float restedFor;
 
+    private BoxContrast contrast = null!;
+
     private SeenLines? seenLines;
 
     private SeenLines Seen => seenLines ??= SeenLines.None(Services.Preferences);
@@ -292,6 +294,10 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
 
     protected override void Start()
     {
+        contrast = new BoxContrast([panel.current_box, NarrativePopup, Popup, HeadsupPopup],
+            [dialogueBox, arabicTextBox, narrativeText, arabicNarrativeText, popupText, arabicSpeakerText, HeadsupText, arabicHeadsupText]);
+        contrast.Apply(Reading.HighContrast);
+        settingsPopup.Closed += () => contrast.Apply(Reading.HighContrast);
         parser = Services.Singletons.Get<DialogueParser>();
         Runtime.Start(Game.currentLevelID, new ChapterScript(parser.Lines));
     }
