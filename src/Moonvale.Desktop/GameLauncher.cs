@@ -98,7 +98,7 @@ public static class GameLauncher
             return CommandLine.UsageError;
         }
 
-        using var host = MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio: null, new RecordingUrlLauncher(), driven: true));
+        using var host = MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio: null, new RecordingUrlLauncher(), new NoWindow(), driven: true));
         crash.Host = host;
         using var signals = new StopSignals(host.Services);
         return DriverRunner.Run(host, driver, null, errors);
@@ -147,7 +147,7 @@ public static class GameLauncher
 
         // The game is made on a worker while the window opens: each is a good part of the wait for the first
         // frame, and neither needs the other. The game is only ever stepped on this thread.
-        var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, driven: play is not null)));
+        var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, GameWindow.Requests, driven: play is not null)));
         // Only the player's own runs keep the window's size and place; a driven run opens as on a first start.
         var remembered = play is null && folders.Data is not null ? RememberedPlacement.Read(folders.Data) : null;
         var opened = GameWindow.TryOpenWindow(launch.Fullscreen ? true : launch.Windowed ? false : null, errors, remembered);
@@ -209,7 +209,7 @@ public static class GameLauncher
     private static readonly DateTime DrivenClockStart = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
     private static GameOptions Options(
-        LaunchOptions launch, DataFolders folders, string? noSaving, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links, bool driven) => new()
+        LaunchOptions launch, DataFolders folders, string? noSaving, TextWriter? trace, Func<Trace, IAudioDevice>? audio, IUrlLauncher links, IWindowControl window, bool driven) => new()
     {
         WallClock = driven ? AdjustableWallClock.Fixed(DrivenClockStart) : new AdjustableWallClock(),
         Repeatable = driven,
@@ -226,6 +226,7 @@ public static class GameLauncher
 
         // A driven run stays silent and repeatable; a player's run reads aloud through the desktop when asked to.
         Speech = driven ? new NoSpeech() : ProgramSpeech.Find(message => Console.Error.WriteLine("moonvale: " + message)),
+        Window = window,
         AudioDevice = audio,
         TraceWriter = trace,
         LogToConsole = true,

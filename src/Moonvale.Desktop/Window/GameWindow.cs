@@ -15,6 +15,9 @@ namespace Moonvale.Desktop.Window;
 /// </summary>
 public sealed class GameWindow : IWindowHooks, IDisposable
 {
+    /// <summary>What the game asks of the window; given to the game as its window control.</summary>
+    public static WindowRequests Requests { get; } = new();
+
     public const int OpeningWidth = 540;
     public const int OpeningHeight = 960;
 
@@ -134,11 +137,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             var step = (float)Math.Min(LongestStep, start - last);
             last = start;
             raw.ReadFromWindow();
-            if (mapper.Apply(raw, host, Box) == WindowAction.ToggleFullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-                redraw = true;
-            }
+            SwitchFullScreen(mapper.Apply(raw, host, Box) == WindowAction.ToggleFullscreen);
 
             FollowFocus();
             remembered?.Follow();
@@ -161,7 +160,21 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         host.SetBackground(true);
     }
 
-    public void AfterFrame() => Present();
+    public void AfterFrame()
+    {
+        SwitchFullScreen(false);
+        Present();
+    }
+
+    /// <summary>Full screen on or off between two frames: asked by the keys (<paramref name="byKeys"/>) or by the game's settings.</summary>
+    private void SwitchFullScreen(bool byKeys)
+    {
+        if (byKeys | Requests.TakeSwitch(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            redraw = true;
+        }
+    }
 
     /// <summary>Draws the canvas afresh and saves it; a path that cannot be written is a failed driver command.</summary>
     public void Screenshot(string path)

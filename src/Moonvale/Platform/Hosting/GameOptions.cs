@@ -28,6 +28,9 @@ public sealed record GameOptions
     /// <summary>What reads texts aloud when the player turns self-voicing on; none unless given (the window gives the desktop's).</summary>
     public ISpeech Speech { get; init; } = new NoSpeech();
 
+    /// <summary>The window, for the settings' full-screen switch; none in a headless run.</summary>
+    public IWindowControl Window { get; init; } = new NoWindow();
+
     public TextWriter? TraceWriter { get; init; }
 
     /// <summary>Reads the font's widths from the content, for fitting texts to their boxes; null fits nothing.</summary>

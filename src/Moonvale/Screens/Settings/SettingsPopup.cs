@@ -15,7 +15,7 @@ namespace Moonvale.Screens.Settings;
 public sealed class SettingsPopup
 {
     private const float RowWidth = 560;
-    private const float RowHeight = 92;
+    private const float RowHeight = 86;
     private const int VolumeStep = 10;
 
     private readonly GameServices services;
@@ -47,7 +47,7 @@ public sealed class SettingsPopup
         Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 395, 400, 80, 44, Palette.Ink, bold: true);
         Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 395, 84, 84, popup.Close);
         var s = popup.settings;
-        var y = 280f;
+        var y = 290f;
         popup.Stepper(body, "Music", "settingsMusic", ref y, () => $"{s.MusicVolume}", step => { s.MusicVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "Effects", "settingsEffects", ref y, () => $"{s.EffectsVolume}", step => { s.EffectsVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),
@@ -56,6 +56,8 @@ public sealed class SettingsPopup
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
         popup.Toggle(body, "SkipSeen", "settingsSkipSeen", ref y, () => s.SkipSeen, on => s.SkipSeen = on);
         popup.Toggle(body, "HighContrast", "settingsHighContrast", ref y, () => s.HighContrast, on => s.HighContrast = on);
+        var window = services.Options.Window;
+        popup.Toggle(body, "FullScreen", "settingsFullScreen", ref y, () => window.FullScreen, window.SetFullScreen, window.Available);
         popup.Toggle(body, "SelfVoicing", "settingsSelfVoicing", ref y, () => s.SelfVoicing, on => s.SelfVoicing = on, services.Options.Speech.Available);
         root.SetActive(false);
         return popup;
