@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using Moonvale.Platform.Logging;
-using Moonvale.Platform.Preferences;
-using Moonvale.Platform.Timing;
-using Moonvale.Platform.Tracing;
-using Moonvale.Save;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 using Moonvale.Story.Text;
@@ -45,17 +39,14 @@ public static class ReaderTranscript
         }
 
         var transcript = new List<string> { string.Create(CultureInfo.InvariantCulture, $"# Chapter {chapter}, {language}, as read with the choices {(choices.Count == 0 ? "(first options)" : string.Join(",", choices))}") };
-        var trace = new Trace(new GameClock(), null, keepInMemory: true);
-        var log = new GameLog(trace, null, toConsole: false);
-        var drained = 0;
+        var detached = new DetachedChapter();
         void Write(string text)
         {
-            for (; drained < trace.Recorded.Count; drained++)
+            foreach (var e in detached.NewEvents())
             {
-                using var e = JsonDocument.Parse(trace.Recorded[drained]);
-                if (e.RootElement.GetProperty("type").GetString() == "log" && e.RootElement.GetProperty("level").GetString() == "error")
+                if (e.GetProperty("type").GetString() == "log" && e.GetProperty("level").GetString() == "error")
                 {
-                    transcript.Add("! error: " + e.RootElement.GetProperty("msg").GetString());
+                    transcript.Add("! error: " + e.GetProperty("msg").GetString());
                 }
             }
 
@@ -63,8 +54,7 @@ public static class ReaderTranscript
         }
 
         var view = new ReadingView(Write, language, NameSubstitution.Shortened(playerName));
-        var preferences = new PreferencesRegistry(new MemoryPreferenceStore(), log, trace);
-        var runtime = new ChapterRuntime(view, new StoryPorts(new PersistentData(preferences), preferences, log, view));
+        var runtime = detached.Runtime(view, view);
         runtime.BecomeActive();
         runtime.Start(chapter, new ChapterScript(lines));
         var met = 0;

@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Moonvale.Platform.Logging;
-using Moonvale.Platform.Preferences;
-using Moonvale.Platform.Timing;
-using Moonvale.Platform.Tracing;
-using Moonvale.Save;
+using Moonvale.Story.Playthrough;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
 
@@ -29,16 +25,12 @@ internal static class TranscriptPlayer
         var script = new ChapterScript(lines);
         var chapter = lines.Select(l => l.Instruction).OfType<EndLine>().FirstOrDefault()?.Chapter ?? 1;
 
-        var trace = new Trace(new GameClock(), null, keepInMemory: true);
-        var log = new GameLog(trace, null, toConsole: false);
-        var preferences = new PreferencesRegistry(new MemoryPreferenceStore(), log, trace);
+        var detached = new DetachedChapter();
         var transcript = new List<string>();
-        var drained = 0;
         void Drain()
         {
-            for (; drained < trace.Recorded.Count; drained++)
+            foreach (var e in detached.NewEvents())
             {
-                var e = JsonDocument.Parse(trace.Recorded[drained]).RootElement;
                 switch (e.GetProperty("type").GetString())
                 {
                     case "pref":
@@ -58,8 +50,7 @@ internal static class TranscriptPlayer
         }
 
         var view = new TranscriptView(Write);
-        var ports = new StoryPorts(new PersistentData(preferences), preferences, log, view);
-        var runtime = new ChapterRuntime(view, ports);
+        var runtime = detached.Runtime(view, view);
         Write(string.Create(CultureInfo.InvariantCulture, $"> open chapter {chapter}"));
         runtime.BecomeActive();
         runtime.Start(chapter, script);
@@ -69,7 +60,7 @@ internal static class TranscriptPlayer
             if (restoreEveryStep)
             {
                 var saved = JsonSerializer.Deserialize<ChapterState>(JsonSerializer.Serialize(runtime.State))!;
-                runtime = new ChapterRuntime(view, ports);
+                runtime = detached.Runtime(view, view);
                 runtime.Resume(script, saved);
             }
 
