@@ -17,22 +17,12 @@ public static class PlayCommand
 
     public static Command Build(Option<string?> content, TextWriter output, TextWriter error)
     {
-        var language = new Option<string?>("--language") { Description = "Play only this language (" + string.Join(", ", Languages.All) + ")", HelpName = "L" };
-        var chapter = new Option<int?>("--chapter") { Description = "Play only this chapter (1 to 12)", HelpName = "N" };
+        var language = StoryOptions.Language("Play only this language", required: false);
+        var chapter = StoryOptions.Chapter("Play only this chapter", required: false);
         var seed = new Option<int>("--seed") { Description = "Start each play's picks of outfit, hairstyle and untaken option at another place", HelpName = "S" };
         var play = new Command("play", "Play chapters through every option and print what was seen") { language, chapter, seed, content };
         play.Validators.Add(result =>
         {
-            if (result.GetValue(language) is { } named && !Languages.IsKnown(named))
-            {
-                result.AddError($"--language must be one of {string.Join(", ", Languages.All)}");
-            }
-
-            if (result.GetValue(chapter) is { } n && n is < 1 or > ChapterRuntime.LastChapter)
-            {
-                result.AddError($"--chapter must be 1 to {ChapterRuntime.LastChapter}");
-            }
-
             if (result.GetValue(seed) < 0)
             {
                 result.AddError("--seed must not be negative");

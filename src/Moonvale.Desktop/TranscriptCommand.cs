@@ -1,8 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
-using Moonvale.Lang;
 using Moonvale.Story.Playthrough;
-using Moonvale.Story.Runtime;
 using Moonvale.Story.Text;
 
 namespace Moonvale.Desktop;
@@ -15,29 +13,19 @@ public static class TranscriptCommand
 
     public static Command Build(Option<string?> content, TextWriter output, TextWriter error)
     {
-        var chapter = new Option<int>("--chapter") { Description = "The chapter (1 to 12)", HelpName = "N", Required = true };
-        var language = new Option<string>("--language") { Description = "The script's language (" + string.Join(", ", Languages.All) + ")", HelpName = "L", Required = true };
+        var chapter = StoryOptions.Chapter("The chapter", required: true);
+        var language = StoryOptions.Language("The script's language", required: true);
         var choices = new Option<string?>("--choices") { Description = "The option to take at each choice, from 1, comma-separated (the first option after the list)", HelpName = "1,2,1" };
         var name = new Option<string>("--name") { Description = "The heroine's name as the player gave it", HelpName = "NAME", DefaultValueFactory = _ => NameSubstitution.DefaultName };
         var transcript = new Command("transcript", "Print a chapter as a reader meets it along one path") { chapter, language, choices, name, content };
         transcript.Validators.Add(result =>
         {
-            if (result.GetValue(chapter) is < 1 or > ChapterRuntime.LastChapter)
-            {
-                result.AddError($"--chapter must be 1 to {ChapterRuntime.LastChapter}");
-            }
-
-            if (!Languages.IsKnown(result.GetValue(language)))
-            {
-                result.AddError($"--language must be one of {string.Join(", ", Languages.All)}");
-            }
-
             if (result.GetValue(choices) is { } list && Picks(list) is null)
             {
                 result.AddError("--choices must be option numbers from 1, separated by commas (1,2,1)");
             }
         });
-        transcript.SetAction(parsed => Run(ContentArgument.Resolve(parsed.GetValue(content)), parsed.GetValue(language)!, parsed.GetValue(chapter),
+        transcript.SetAction(parsed => Run(ContentArgument.Resolve(parsed.GetValue(content)), parsed.GetValue(language)!, parsed.GetValue(chapter)!.Value,
             Picks(parsed.GetValue(choices) ?? "")!, parsed.GetValue(name)!, output, error));
         return transcript;
     }
