@@ -59,10 +59,7 @@ public sealed class PoRoundTripTests
         var content = contentCopy.Root;
         var files = new TranslationFiles(content);
         var po = files.Export(Languages.French, Path.Combine(content, "po")).Single(f => f.EndsWith("Dialogue3.po", StringComparison.Ordinal));
-        var catalog = PoReader.Read(File.ReadAllText(po), po);
-        var option = catalog.Entries.First(e => e.Context.Contains('#', StringComparison.Ordinal));
-        var edited = catalog with { Entries = [.. catalog.Entries.Select(e => e == option ? e with { Str = "Pas encore, maman." } : e)] };
-        File.WriteAllText(po, PoWriter.Write(edited));
+        var option = Translate(po, e => e.Context.Contains('#', StringComparison.Ordinal), "Pas encore, maman.");
         var script = Path.Combine(content, "scripts", "French", "Dialogue3.txt");
         var before = File.ReadAllLines(script);
 
@@ -133,15 +130,21 @@ public sealed class PoRoundTripTests
         var content = contentCopy.Root;
         var files = new TranslationFiles(content);
         var po = files.Export(Languages.Russia, Path.Combine(content, "po")).Single(f => f.EndsWith("texts.po", StringComparison.Ordinal));
-        var catalog = PoReader.Read(File.ReadAllText(po), po);
-        var card = catalog.Entries.Single(e => e.Context == "introCards[0].top");
-        var edited = catalog with { Entries = [.. catalog.Entries.Select(e => e == card ? e with { Str = "Глава 1\n«Дом» \"маяк\" \\ конец" } : e)] };
-        File.WriteAllText(po, PoWriter.Write(edited));
+        Translate(po, e => e.Context == "introCards[0].top", "Глава 1\n«Дом» \"маяк\" \\ конец");
 
         files.Import(po);
 
         using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(content, "texts", "Russia.json")));
         Assert.Equal("Глава 1\n«Дом» \"маяк\" \\ конец", texts.RootElement.GetProperty("introCards")[0].GetProperty("top").GetString());
+    }
+
+    /// <summary>Gives the first entry of the PO file that <paramref name="which"/> picks a new translation, as a translator's tool would save it; returns the entry as it was.</summary>
+    private static PoEntry Translate(string po, Func<PoEntry, bool> which, string translation)
+    {
+        var catalog = PoReader.Read(File.ReadAllText(po), po);
+        var entry = catalog.Entries.First(which);
+        File.WriteAllText(po, PoWriter.Write(catalog with { Entries = [.. catalog.Entries.Select(e => e == entry ? e with { Str = translation } : e)] }));
+        return entry;
     }
 
     private static string Header(string code, string source) =>
