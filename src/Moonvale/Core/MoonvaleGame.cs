@@ -19,6 +19,6 @@ public static class MoonvaleGame
         services.Scenes.Register(0, StartupScene.Name, StartupScene.Build);
         services.Scenes.Register(1, MainScene.Name, MainScene.Build);
         services.Scenes.LoadScene(0);
-        return new GameHost(services);
+        return new GameHost(services) { Calls = GameCalls.Table };
     }
 }

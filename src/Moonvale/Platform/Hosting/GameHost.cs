@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting.Driving;
 
 namespace Moonvale.Platform.Hosting;
 
@@ -18,6 +19,9 @@ public sealed class GameHost : IDisposable
     public GameHost(GameServices services) => Services = services;
 
     public GameServices Services { get; }
+
+    /// <summary>The operations a driver file may "call" on this game.</summary>
+    public CallTable Calls { get; init; } = CallTable.None;
 
     /// <summary>The element tagged "Canvas": the root of everything drawn.</summary>
     public Element? Canvas => Services.Tree.FindWithTag("Canvas");

@@ -105,7 +105,7 @@ public sealed class DriverRunner
                 Pad(rest);
                 break;
             case "call":
-                OperationCall.Run(host.Services.Tree, rest);
+                host.Calls.Run(host.Services.Tree, rest);
                 Frames(1);
                 break;
             case "set-int":
