@@ -15,19 +15,33 @@ public readonly record struct VisualLine(string Text, float Width);
 /// </summary>
 public static class RightToLeftLayout
 {
+    // Kept per thread: a text is laid out at every change of it, and its fit is tried at several sizes.
+    [ThreadStatic]
+    private static Scratch? scratch;
+
     /// <summary>Fills <paramref name="lines"/>; <paramref name="advance"/> gives each character's width.</summary>
     public static void Wrap(string visual, float maxWidth, Func<Rune, float> advance, List<VisualLine> lines)
     {
-        ArgumentNullException.ThrowIfNull(visual);
-        ArgumentNullException.ThrowIfNull(advance);
         ArgumentNullException.ThrowIfNull(lines);
         lines.Clear();
+        Lay(visual, maxWidth, advance, lines);
+    }
+
+    /// <summary>How many lines <see cref="Wrap"/> would make, without making them.</summary>
+    public static int CountLines(string visual, float maxWidth, Func<Rune, float> advance) => Lay(visual, maxWidth, advance, null);
+
+    private static int Lay(string visual, float maxWidth, Func<Rune, float> advance, List<VisualLine>? lines)
+    {
+        ArgumentNullException.ThrowIfNull(visual);
+        ArgumentNullException.ThrowIfNull(advance);
+        var kept = scratch ??= new Scratch();
+        var count = 0;
         var start = 0;
         for (var i = 0; i <= visual.Length; i++)
         {
             if (i == visual.Length || visual[i] is '\n' or '\r')
             {
-                WrapParagraph(visual.AsSpan(start, i - start), maxWidth, advance, lines);
+                count += WrapParagraph(visual.AsSpan(start, i - start), maxWidth, advance, kept, lines);
                 if (i < visual.Length - 1 && visual[i] == '\r' && visual[i + 1] == '\n')
                 {
                     i++;
@@ -36,39 +50,46 @@ public static class RightToLeftLayout
                 start = i + 1;
             }
         }
+
+        return count;
     }
 
-    private static void WrapParagraph(ReadOnlySpan<char> text, float maxWidth, Func<Rune, float> advance, List<VisualLine> lines)
+    /// <summary>Lays out one paragraph, adding its lines to <paramref name="lines"/> when there are any; returns how many it has.</summary>
+    private static int WrapParagraph(ReadOnlySpan<char> text, float maxWidth, Func<Rune, float> advance, Scratch kept, List<VisualLine>? lines)
     {
-        var words = Words(text, advance);
+        var words = Words(text, advance, kept.Words);
         if (words.Count == 0)
         {
-            lines.Add(new VisualLine("", 0));
-            return;
+            lines?.Add(new VisualLine("", 0));
+            return 1;
         }
 
         var space = advance(new Rune(' '));
-        var line = new List<Piece>();
-        foreach (var piece in ReadingOrder(text, words, maxWidth, advance))
+        var line = kept.Line;
+        line.Clear();
+        var count = 1;
+        foreach (var piece in ReadingOrder(text, words, maxWidth, advance, kept))
         {
             line.Add(piece);
             line.Sort(static (a, b) => a.Start.CompareTo(b.Start));
             if (line.Count > 1 && Width(line, words, space) > maxWidth)
             {
                 line.Remove(piece);
-                lines.Add(Compose(text, line, words, space));
+                lines?.Add(Compose(text, line, words, space, kept.Text));
+                count++;
                 line.Clear();
                 line.Add(piece);
             }
         }
 
-        lines.Add(Compose(text, line, words, space));
+        lines?.Add(Compose(text, line, words, space, kept.Text));
+        return count;
     }
 
     /// <summary>The words of a visual line, left to right, with the spaces before each and the widths.</summary>
-    private static List<Word> Words(ReadOnlySpan<char> text, Func<Rune, float> advance)
+    private static List<Word> Words(ReadOnlySpan<char> text, Func<Rune, float> advance, List<Word> words)
     {
-        var words = new List<Word>();
+        words.Clear();
         var spaces = 0;
         var i = 0;
         while (i < text.Length)
@@ -109,9 +130,10 @@ public static class RightToLeftLayout
     /// spaces that stand between two left-to-right letters) reads from its left. A word wider than the line is
     /// cut into pieces that fit, taken from the side it is read from.
     /// </summary>
-    private static List<Piece> ReadingOrder(ReadOnlySpan<char> text, List<Word> words, float maxWidth, Func<Rune, float> advance)
+    private static List<Piece> ReadingOrder(ReadOnlySpan<char> text, List<Word> words, float maxWidth, Func<Rune, float> advance, Scratch kept)
     {
-        var order = new List<Piece>();
+        var order = kept.Order;
+        order.Clear();
         var end = words.Count - 1;
         while (end >= 0)
         {
@@ -125,7 +147,7 @@ public static class RightToLeftLayout
             {
                 // Digits and other words without a letter are read from the left as well.
                 var leftToRight = start < end || words[w].First != false;
-                Cut(text, words[w], w, leftToRight, maxWidth, advance, order);
+                Cut(text, words[w], w, leftToRight, maxWidth, advance, kept.Cuts, order);
             }
 
             end = start - 1;
@@ -152,7 +174,8 @@ public static class RightToLeftLayout
         return before == true && after == true;
     }
 
-    private static void Cut(ReadOnlySpan<char> text, Word word, int index, bool leftToRight, float maxWidth, Func<Rune, float> advance, List<Piece> order)
+    private static void Cut(ReadOnlySpan<char> text, Word word, int index, bool leftToRight, float maxWidth, Func<Rune, float> advance,
+        List<(int At, float Width)> cuts, List<Piece> order)
     {
         if (word.Width <= maxWidth)
         {
@@ -161,7 +184,8 @@ public static class RightToLeftLayout
         }
 
         // Cut points between characters, left to right, with the width up to each.
-        var cuts = new List<(int At, float Width)> { (word.Start, 0f) };
+        cuts.Clear();
+        cuts.Add((word.Start, 0f));
         var width = 0f;
         for (var i = word.Start; i < word.Start + word.Length;)
         {
@@ -170,7 +194,6 @@ public static class RightToLeftLayout
             cuts.Add((i, width));
         }
 
-        var pieces = new List<Piece>();
         var from = leftToRight ? 0 : cuts.Count - 1;
         while (leftToRight ? from < cuts.Count - 1 : from > 0)
         {
@@ -182,11 +205,9 @@ public static class RightToLeftLayout
             }
 
             var (left, right) = leftToRight ? (cuts[from], cuts[to]) : (cuts[to], cuts[from]);
-            pieces.Add(new Piece(index, left.At, right.At - left.At, right.Width - left.Width));
+            order.Add(new Piece(index, left.At, right.At - left.At, right.Width - left.Width));
             from = to;
         }
-
-        order.AddRange(pieces);
     }
 
     private static float Width(List<Piece> line, List<Word> words, float space)
@@ -204,9 +225,9 @@ public static class RightToLeftLayout
     private static int Gap(Piece left, Piece right, List<Word> words) =>
         left.Word == right.Word ? 0 : right.Word == left.Word + 1 ? words[right.Word].SpacesBefore : 1;
 
-    private static VisualLine Compose(ReadOnlySpan<char> text, List<Piece> line, List<Word> words, float space)
+    private static VisualLine Compose(ReadOnlySpan<char> text, List<Piece> line, List<Word> words, float space, StringBuilder composed)
     {
-        var composed = new StringBuilder();
+        composed.Clear();
         for (var i = 0; i < line.Count; i++)
         {
             if (i > 0)
@@ -229,6 +250,20 @@ public static class RightToLeftLayout
         }
 
         return rune;
+    }
+
+    /// <summary>The lists a layout works in, kept from one layout to the next.</summary>
+    private sealed class Scratch
+    {
+        public List<Word> Words { get; } = [];
+
+        public List<Piece> Order { get; } = [];
+
+        public List<Piece> Line { get; } = [];
+
+        public List<(int At, float Width)> Cuts { get; } = [];
+
+        public StringBuilder Text { get; } = new();
     }
 
     /// <summary>A word of the visual line: where it stands, the spaces before it, its width and its first and last strong direction (true: left to right).</summary>

@@ -62,42 +62,47 @@ public static class TextBoxFit
         }
 
         var room = width * WidthMargin;
-        float Advance(Rune r) => measure.Advance(r, bold) * fontSize;
+        var advance = (measuring ??= new Measuring()).At(measure, bold, fontSize);
         if (!wrap)
         {
-            return text.Split('\n').All(line => Width(line, Advance) <= room);
+            foreach (var line in text.AsSpan().Split('\n'))
+            {
+                if (Width(text.AsSpan()[line], advance) > room)
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
 
         // A word wider than the box would be cut in two.
-        if (text.Split(' ', '\n').Any(word => Width(word, Advance) > room))
+        foreach (var word in text.AsSpan().SplitAny(' ', '\n'))
         {
-            return false;
+            if (Width(text.AsSpan()[word], advance) > room)
+            {
+                return false;
+            }
         }
 
-        var lines = rightToLeft ? RightToLeftLines(text, room, Advance) : Lines(text, room, Advance);
+        var lines = rightToLeft ? RightToLeftLayout.CountLines(text, room, advance) : Lines(text, room, advance);
         var lineHeight = measure.LineHeight * fontSize;
         return height <= 0 || lines * lineHeight <= height + (lineHeight * 0.1f);
-    }
-
-    private static int RightToLeftLines(string text, float room, Func<Rune, float> advance)
-    {
-        var lines = new List<VisualLine>();
-        RightToLeftLayout.Wrap(text, room, advance, lines);
-        return lines.Count;
     }
 
     /// <summary>Lines of a left-to-right text broken greedily at spaces; spaces at a break take no room.</summary>
     private static int Lines(string text, float room, Func<Rune, float> advance)
     {
         var count = 0;
-        foreach (var paragraph in text.Split('\n'))
+        foreach (var paragraphRange in text.AsSpan().Split('\n'))
         {
+            var paragraph = text.AsSpan()[paragraphRange];
             count++;
             var line = 0f;
             var space = advance(new Rune(' '));
             foreach (var word in paragraph.Split(' '))
             {
-                var w = Width(word, advance);
+                var w = Width(paragraph[word], advance);
                 if (line > 0 && line + space + w > room)
                 {
                     count++;
@@ -113,7 +118,7 @@ public static class TextBoxFit
         return count;
     }
 
-    private static float Width(string text, Func<Rune, float> advance)
+    private static float Width(ReadOnlySpan<char> text, Func<Rune, float> advance)
     {
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
@@ -122,5 +127,28 @@ public static class TextBoxFit
         }
 
         return width;
+    }
+
+    // One per thread: a fit tries several sizes, and a closure for each would be a new object every time.
+    [ThreadStatic]
+    private static Measuring? measuring;
+
+    /// <summary>The widths of the characters at one size of one face, behind one delegate made once.</summary>
+    private sealed class Measuring
+    {
+        private readonly Func<Rune, float> advance;
+        private ITextMeasure measure = null!;
+        private bool bold;
+        private float fontSize;
+
+        public Measuring() => advance = Advance;
+
+        public Func<Rune, float> At(ITextMeasure of, bool inBold, float size)
+        {
+            (measure, bold, fontSize) = (of, inBold, size);
+            return advance;
+        }
+
+        private float Advance(Rune r) => measure.Advance(r, bold) * fontSize;
     }
 }
