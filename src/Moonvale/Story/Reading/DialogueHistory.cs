@@ -13,7 +13,7 @@ public enum HistoryKind
 }
 
 /// <summary>One text as it was shown: who said it (the name plate's text, "" for none) and what, with the player's name in it.</summary>
-public sealed record HistoryEntry(HistoryKind Kind, string Speaker, string Text);
+public readonly record struct HistoryEntry(HistoryKind Kind, string Speaker, string Text);
 
 /// <summary>
 /// The texts shown so far in the chapter on screen, oldest first, in their reading order (logical text, also in
@@ -37,5 +37,10 @@ public sealed class DialogueHistory
         }
     }
 
-    public void Clear() => entries.Clear();
+    /// <summary>Empties the history for a chapter of <paramref name="lines"/> lines, with room for each shown once, so that a tap does not grow it.</summary>
+    public void Clear(int lines = 0)
+    {
+        entries.Clear();
+        entries.EnsureCapacity(lines);
+    }
 }

@@ -98,7 +98,6 @@ public sealed partial class ChapterRuntime
     public void Resume(ChapterScript script, ChapterState state)
     {
         ArgumentNullException.ThrowIfNull(script);
-        ArgumentNullException.ThrowIfNull(state);
         Script = script;
         State = state;
     }

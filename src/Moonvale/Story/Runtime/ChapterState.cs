@@ -29,8 +29,8 @@ public enum Waiting
     Ended = 32,
 }
 
-/// <summary>The fields of the line on screen, as the interpreter copied them from its record.</summary>
-public sealed record ShownLine(string Speaker, string Text, int Expression, string Side, string Box, IReadOnlyList<string> Options, int Background)
+/// <summary>The fields of the line on screen, as the interpreter copied them from its record (a value: a line shown makes no object).</summary>
+public readonly record struct ShownLine(string Speaker, string Text, int Expression, string Side, string Box, IReadOnlyList<string> Options, int Background)
 {
     public static readonly ShownLine None = new("", "", 0, "", "", [], 0);
 }
@@ -38,10 +38,14 @@ public sealed record ShownLine(string Speaker, string Text, int Expression, stri
 /// <summary>
 /// Everything that changes while a chapter plays, as one value: saving it and restoring it into a new runtime of
 /// the same chapter carries the story on exactly as it would have gone. The reading position, the saved keys
-/// and the resume all come from it.
+/// and the resume all come from it. A value, so that the steps of a tap, each a changed copy, make no objects.
 /// </summary>
-public sealed record ChapterState
+public readonly record struct ChapterState
 {
+    public ChapterState()
+    {
+    }
+
     /// <summary>The chapter being played, 1 to 12.</summary>
     public int Chapter { get; init; }
 

@@ -59,7 +59,7 @@ internal static class TranscriptPlayer
         {
             if (restoreEveryStep)
             {
-                var saved = JsonSerializer.Deserialize<ChapterState>(JsonSerializer.Serialize(runtime.State))!;
+                var saved = JsonSerializer.Deserialize<ChapterState>(JsonSerializer.Serialize(runtime.State));
                 runtime = detached.Runtime(view, view);
                 runtime.Resume(script, saved);
             }
