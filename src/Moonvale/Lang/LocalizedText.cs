@@ -10,7 +10,7 @@ public static class LocalizedText
     public static ScreenTexts Texts(this GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        return services.Singletons.GetOrAdd(() => new ScreenTexts(services.Content, services.Log));
+        return services.Singletons.GetOrAdd(services, static s => new ScreenTexts(s.Content, s.Log));
     }
 
     /// <summary>The language saved as current, without writing a default.</summary>

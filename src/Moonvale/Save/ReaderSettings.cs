@@ -128,6 +128,6 @@ public static class GameReaderSettings
     public static ReaderSettings ReaderSettings(this GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        return services.Singletons.GetOrAdd(() => new ReaderSettings(services.Preferences, services.Log));
+        return services.Singletons.GetOrAdd(services, static s => new ReaderSettings(s.Preferences, s.Log));
     }
 }

@@ -28,8 +28,11 @@ public sealed class Singletons
 
     public void Set<T>(T instance) where T : class => instances[typeof(T)] = instance;
 
-    /// <summary>The recorded instance of <typeparamref name="T"/>, made by <paramref name="make"/> and recorded the first time.</summary>
-    public T GetOrAdd<T>(Func<T> make) where T : class
+    /// <summary>
+    /// The recorded instance of <typeparamref name="T"/>, made from <paramref name="from"/> by <paramref name="make"/>
+    /// and recorded the first time. Asked for on every frame: a static <paramref name="make"/> costs no closure.
+    /// </summary>
+    public T GetOrAdd<T, TFrom>(TFrom from, Func<TFrom, T> make) where T : class
     {
         ArgumentNullException.ThrowIfNull(make);
         if (Find<T>() is { } found)
@@ -37,7 +40,7 @@ public sealed class Singletons
             return found;
         }
 
-        var made = make();
+        var made = make(from);
         Set(made);
         return made;
     }

@@ -194,7 +194,21 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
         {
             if (input.Keys.HasFlag((ReadingKeys)((int)ReadingKeys.Option1 << i)) && i < offered.Count)
             {
-                return buttons.Find(b => ReferenceEquals(b.choice, offered[i]));
+                return ButtonOf(offered[i]);
+            }
+        }
+
+        return null;
+    }
+
+    // A loop, not a lambda: a closure over the offered options would be made on every frame this method runs.
+    private ChoiceButton? ButtonOf(ChoiceOption option)
+    {
+        foreach (var button in buttons)
+        {
+            if (ReferenceEquals(button.choice, option))
+            {
+                return button;
             }
         }
 
@@ -420,7 +434,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
     /// </summary>
     void IChapterView.ChapterOpening()
     {
-        History.Clear();
+        History.Clear(parser.Lines.Count);
         seenLines = SeenLines.Of(Services.Preferences, Game.currentLevelID);
         var name = PlayerName;
         var arabic = IsArabic;
