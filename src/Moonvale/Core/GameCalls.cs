@@ -101,6 +101,7 @@ public static class GameCalls
         .Add("AdsManager.ShowBannerAd", (AdsManager ads) => ads.ShowBannerAd())
         .Add("AdsManager.HideBannerAd", (AdsManager ads) => ads.HideBannerAd())
         .Add("AdsManager.ShowInterstitialAd", (AdsManager ads) => ads.ShowInterstitialAd())
+        .Add("AdsManager.ShowGameStateAd MOMENT", (AdsManager ads, eGameStates moment) => ads.ShowGameStateAd(moment))
         .Add("HouseAdNetwork.FailNextLoads COUNT", (HouseAdNetwork network, int count) => network.FailNextLoads(count))
         .Add("SoundManager.MutesAllSounds", (SoundManager sound) => sound.MutesAllSounds())
         .Add("SoundManager.UnmutesAllSounds", (SoundManager sound) => sound.UnmutesAllSounds());

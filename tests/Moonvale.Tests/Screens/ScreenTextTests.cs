@@ -1,5 +1,6 @@
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Story.Lint;
 using Moonvale.Tests.Support;
 
 namespace Moonvale.Tests.Screens;
@@ -65,6 +66,56 @@ public class ScreenTextTests
         using var run = ScreenTour.At(stop, "Arabic");
         var traced = run.Events("text").Select(e => (e.GetProperty("element").GetString(), e.GetProperty("text").GetString())).ToHashSet();
         Assert.All(ScreenTour.ShownTexts(run).Where(t => t.RightToLeft), t => Assert.Contains((t.Name, t.Text), traced));
+    }
+
+    public static TheoryData<string> EveryLanguage() => new(Languages.All);
+
+    /// <summary>The splash's and the house ads' pictures carry no words: every word over them is a screen text of the player's language.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_splash_and_the_house_ads_show_their_words_from_the_screen_texts(string language)
+    {
+        (string Stop, string Element, string Key)[] words =
+        [
+            ("splash", "SplashTagline", "splashTagline"), ("splash", "loadingText", "loading"),
+            ("hub", "AdMarkText", "adMark"), ("hub", "AdPlay", "adPlay"),
+            ("interstitial ad", "AdSubtitle", "adSubtitle"), ("interstitial ad", "AdPlayFree", "adPlayFree"), ("interstitial ad", "AdMarkText", "adMark"),
+            ("rewarded video", "AdCaption", "adCaptionSwap"), ("rewarded video", "AdMarkText", "adMark"), ("rewarded video ending", "AdCaption", "adCaptionGrow"),
+        ];
+        var wrong = new List<string>();
+        foreach (var stop in words.GroupBy(w => w.Stop))
+        {
+            using var run = ScreenTour.At(stop.Key, language);
+            var shown = ScreenTour.ShownTexts(run).ToLookup(t => t.Name, t => t.Text);
+            foreach (var (_, element, key) in stop)
+            {
+                var text = run.Services.Texts().Ui(language, key);
+                var expected = ArabicText.DisplayIfRightToLeft(text) ?? text;
+                if (!shown[element].Any(t => t.Contains(expected, StringComparison.Ordinal)))
+                {
+                    wrong.Add($"{stop.Key}/{element}: [{string.Join(" | ", shown[element])}], not {expected}");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>The lint measures the splash's and the ads' words too, in each look of the ad (the video's last caption).</summary>
+    [Theory]
+    [InlineData("splashTagline")]
+    [InlineData("adMark")]
+    [InlineData("adSubtitle")]
+    [InlineData("adCaptionGrow")]
+    public void The_lint_reports_a_word_of_the_splash_or_an_ad_too_long_for_its_box(string key)
+    {
+        var content = LintContent.Create();
+        var tooLong = string.Concat(Enumerable.Repeat("beaucoup trop long ", 6));
+        LintContent.Write(content, "texts/French.json", "{\"ui\": {\"" + key + "\": \"" + tooLong + "\"}}");
+
+        var found = ScriptLinter.Run(content).Findings.Where(f => f.Rule == LintRules.ScreenTextTooLong).Select(f => (f.File, f.Message));
+
+        Assert.Contains(found, f => f.File == "texts/French.json" && f.Message.Contains("beaucoup trop long", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -33,6 +33,10 @@ public static class ScreenTour
         ["chapter complete"] = "call LevelSelectionPanel.LevelSelectionBtnCallBack 3\nwait 2.2\ncall MenuManager.PushMenu LevelCompletePanels\nframes 2",
         ["bonus offer"] = "call LevelSelectionPanel.LevelSelectionBtnCallBack 3\nwait 2.2\ncall MenuManager.PushMenu LevelCompletePanels\nframes 2\npress rewardedButton\nwait 0.3",
         ["end"] = "call MenuManager.PushMenu EndPanel\nwait 9",
+        ["splash"] = "call MenuManager.PushMenu LoadingPanel\nwait 0.5",
+        ["interstitial ad"] = "wait 1.2\ncall AdsManager.ShowGameStateAd GAMEOVER\nframes 1",
+        ["rewarded video"] = "press WhatsNewCloseBtn\npress watchVideo\npress RewardedWatchBtn\nwait 0.3",
+        ["rewarded video ending"] = "press WhatsNewCloseBtn\npress watchVideo\npress RewardedWatchBtn\nwait 4.8",
     };
 
     /// <summary>Every text element shown now, with the text it shows.</summary>

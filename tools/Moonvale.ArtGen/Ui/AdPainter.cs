@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Ui;
 
-/// <summary>House ads for "Petal Pop", a made-up flower-matching game of ours.</summary>
+/// <summary>
+/// House ads for "Petal Pop", a made-up flower-matching game of ours. The pictures carry only the game's name: the
+/// game draws the tagline, captions, button words and the "Ad" mark over them in the player's language.
+/// </summary>
 public sealed class AdPainter(Text text)
 {
     public const int RewardedFrames = 8;
@@ -21,18 +24,15 @@ public sealed class AdPainter(Text text)
         Flower(c, 62, h / 2f, 34, Palette.Rose, 0);
         text.Left(c, "Petal Pop", 112, 52, 36, Palette.Cream, bold: true);
         ControlPainter.Pill(c, new SKRect(w - 180, 24, w - 24, h - 24), Palette.GoldLight, Palette.Apricot, Palette.Cream);
-        AdMark(c, w - 214, 14);
     }
 
     public void Interstitial(SKCanvas c, int w, int h, Random rnd)
     {
         Backdrop(c, w, h);
         text.Shadowed(c, "Petal Pop", w / 2f, 230, 104, Palette.Cream, Palette.Plum);
-        text.Shadowed(c, "A cosy garden puzzle", w / 2f, 295, 36, Palette.ApricotLight, Palette.Plum, bold: false);
+        Ribbon(c, new SKRect(60, 256, w - 60, 312));
         Board(c, new SKRect(90, 380, w - 90, 940), rnd, -1);
         ControlPainter.Pill(c, new SKRect(160, 1020, w - 160, 1130), Palette.GoldLight, Palette.Apricot, Palette.Cream);
-        text.Centered(c, "Play free", w / 2f, 1090, 44, Palette.Plum, bold: true);
-        AdMark(c, 40, 40);
     }
 
     public void Rewarded(SKCanvas c, int w, int h, int frame, Random rnd)
@@ -40,13 +40,7 @@ public sealed class AdPainter(Text text)
         Backdrop(c, w, h);
         text.Shadowed(c, "Petal Pop", w / 2f, 200, 92, Palette.Cream, Palette.Plum);
         Board(c, new SKRect(90, 300, w - 90, 860), rnd, frame);
-        string caption = frame switch
-        {
-            < 3 => "Swap two blooms...",
-            < 6 => "...make a row of three!",
-            _ => "Grow your own garden",
-        };
-        text.Shadowed(c, caption, w / 2f, 950, 44, Palette.Cream, Palette.Plum);
+        Ribbon(c, new SKRect(50, 898, w - 50, 974));
         var bar = new SKRect(160, 1040, w - 160, 1070);
         using var back = Paths.RoundRect(bar, 15);
         Shapes.Fill(c, back, Tone.Alpha(Palette.NightDeep, 0.45f));
@@ -54,7 +48,14 @@ public sealed class AdPainter(Text text)
         using var fill = Paths.RoundRect(fillRect, 15);
         using var fillPaint = Brush.Linear(bar.Left, 0, bar.Right, 0, Palette.Rose, Palette.GoldLight);
         c.DrawPath(fill, fillPaint);
-        AdMark(c, 40, 40);
+    }
+
+    /// <summary>A soft band that the game's words are drawn on, so they read over the flowered ground as the name does.</summary>
+    private static void Ribbon(SKCanvas c, SKRect r)
+    {
+        using var band = Paths.RoundRect(r, r.Height / 2);
+        using var soft = Brush.Blurred(Tone.Alpha(Palette.Plum, 0.38f), 10);
+        c.DrawPath(band, soft);
     }
 
     private static void Backdrop(SKCanvas c, int w, int h)
@@ -126,12 +127,5 @@ public sealed class AdPainter(Text text)
         }
 
         Shapes.Dot(c, cx, cy, r * 0.32f, color.Alpha < 255 ? color : Palette.GoldLight);
-    }
-
-    private void AdMark(SKCanvas c, float x, float y)
-    {
-        using var tag = Paths.RoundRect(new SKRect(x - 26, y - 4, x + 26, y + 28), 8);
-        Shapes.Fill(c, tag, Tone.Alpha(Palette.NightDeep, 0.55f));
-        text.Centered(c, "Ad", x, y + 20, 20, Palette.Cream, bold: true);
     }
 }

@@ -35,8 +35,8 @@ public sealed class ScreenPainter(Text text)
         }
 
         TownKit.LanternHouse(c, w * 0.62f, h * 0.86f, 0.7f, night: true, lampLit: true);
+        // The tagline under the name is the game's to write, in the player's language.
         Wordmark(c, w / 2f, h * 0.36f, 112, Palette.Cream);
-        text.Shadowed(c, "a love story in twelve chapters", w / 2f, (h * 0.36f) + 62, 30, Tone.Alpha(Palette.Cream, 0.9f), Palette.NightDeep, bold: false);
     }
 
     public void Wordmark(SKCanvas c, float x, float y, float size, SKColor color)

@@ -45,13 +45,15 @@ internal static class MainScene
 
         tree.AddRoot(Manager("GameManager", null, new GameManager()));
         tree.AddRoot(Manager("SoundManager", SoundManager.ManagerTag, new SoundManager(services)));
-        tree.AddRoot(Manager("HouseAdNetwork", null, new HouseAdNetwork { Words = key => AdWords(services, key) }));
+        tree.AddRoot(Manager("HouseAdNetwork", null, AdNetwork(services)));
         tree.AddRoot(Ads(services));
         tree.AddRoot(Manager("DialogueParser", null, new DialogueParser()));
         tree.AddRoot(Manager("MenuManager", "MenuManager", new MenuManager { menus = Screens(services) }));
     }
 
-    /// <summary>A word of the house ads in the player's language, shaped when it is Arabic.</summary>
+    /// <summary>The house ad network, drawing its words in the player's language (shaped when it is Arabic).</summary>
+    public static HouseAdNetwork AdNetwork(GameServices services) => new() { Words = key => AdWords(services, key) };
+
     private static (string Text, bool RightToLeft) AdWords(GameServices services, string key)
     {
         var text = services.Ui(key);
@@ -100,7 +102,7 @@ internal static class MainScene
     /// <summary>The layouts of every screen of the main scene, each building a fresh instance with the services' texts.</summary>
     public static List<ScreenTemplate> Screens(GameServices services) =>
     [
-        new(GameState.LoadingPanel, false, () => LoadingScreen()),
+        new(GameState.LoadingPanel, false, () => LoadingScreen(services)),
         new(GameState.GDPRPopup, true, () => ConsentLayouts.Consent(services)),
         new(GameState.OptOutPopup, true, () => ConsentLayouts.OptOut(services)),
         new(GameState.LanguagesPanel, false, () => LanguagesLayout.Build(services)),
@@ -112,10 +114,10 @@ internal static class MainScene
         new(GameState.LevelCompletePanels, false, () => LevelCompleteLayout.Build(services)),
     ];
 
-    private static Element LoadingScreen()
+    private static Element LoadingScreen(GameServices services)
     {
         var root = Ui.Screen("LoadingPanel");
-        var (fill, label) = LoadingLayout.Build(root);
+        var (fill, label) = LoadingLayout.Build(root, services);
         root.AddBehaviour(new LoadingPanel { fill = fill, loadingText = label });
         return root;
     }

@@ -13,7 +13,7 @@ internal static class StartupScene
     {
         var canvas = MainScene.NewCanvas();
         var screen = canvas.Add(Ui.Screen("StartupLoading"));
-        var (fill, label) = LoadingLayout.Build(screen);
+        var (fill, label) = LoadingLayout.Build(screen, tree.Services);
         screen.AddBehaviour(new StartupLoading { fill = fill, loadingText = label });
         tree.AddRoot(canvas);
     }

@@ -1,3 +1,4 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Core.Startup;
@@ -6,9 +7,10 @@ namespace Moonvale.Core.Startup;
 /// The progress bar and animated label shared by the start-up and loading screens. Each step adds 0.05 to
 /// the bar; while it is below 0.99 the next step follows 0.1 s later, then <paramref name="onFull"/> runs.
 /// </summary>
-internal sealed class LoadingBar(Behaviour owner, ImageElement fill, TextElement loadingText, float delayWhenFull, Action onFull)
+internal sealed class LoadingBar(Behaviour owner, ImageElement fill, TextElement loadingText, string word, float delayWhenFull, Action onFull)
 {
-    private static readonly string[] Phases = ["Loading", "Loading.", "Loading..", "Loading..."];
+    // The label's word (in the player's language), then with one, two and three dots after it.
+    private readonly string[] phases = [.. Enumerable.Range(0, 4).Select(dots => word + new string('.', dots))];
 
     public int dotsCount { get; private set; }
 
@@ -27,8 +29,8 @@ internal sealed class LoadingBar(Behaviour owner, ImageElement fill, TextElement
 
     public void LoadingAnim()
     {
-        loadingText.Text = Phases[dotsCount];
-        dotsCount = (dotsCount + 1) % Phases.Length;
+        ArabicText.SetText(loadingText, phases[dotsCount]);
+        dotsCount = (dotsCount + 1) % phases.Length;
     }
 
     /// <summary>Cycles the label by itself, a phase every 0.35 s of game time.</summary>

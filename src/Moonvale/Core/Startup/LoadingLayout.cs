@@ -1,14 +1,20 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Platform.Hosting;
 using Moonvale.Screens.Common;
 
 namespace Moonvale.Core.Startup;
 
-/// <summary>The look shared by both loading screens: the splash art, the title, the bar and its label.</summary>
+/// <summary>
+/// The look shared by both loading screens: the splash art, the tagline under its title, the bar and its label, in
+/// the saved language (English before one is chosen).
+/// </summary>
 internal static class LoadingLayout
 {
-    public static (ImageElement Fill, TextElement Label) Build(Element root)
+    public static (ImageElement Fill, TextElement Label) Build(Element root, GameServices services)
     {
         Ui.Picture(root, "Splash", "UI/Splash", 0, 0, 720, 1280).Colour = Colour.White;
+        Ui.Label(root, "SplashTagline", services.Ui("splashTagline"), 0, 127, 620, 48, 30, Palette.Cream).Wrap = false;
         // In the open sky between the title and the town, clear of the house and the lighthouse.
         Ui.Picture(root, "BarBack", "UI/LoadingBarBack", 0, -20, 560, 40);
         var fill = root.Add(new ImageElement("fill", "UI/LoadingBarFill")
@@ -18,7 +24,7 @@ internal static class LoadingLayout
             Fill = FillMethod.Horizontal,
             FillAmount = 0,
         });
-        var label = Ui.Label(root, "loadingText", "Loading", 0, -80, 400, 60, 32, Palette.Cream);
+        var label = Ui.Label(root, "loadingText", services.Ui("loading"), 0, -80, 400, 60, 32, Palette.Cream);
         return (fill, label);
     }
 }

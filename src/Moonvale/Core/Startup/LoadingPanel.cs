@@ -1,4 +1,5 @@
 using Moonvale.Audio;
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
 
@@ -16,7 +17,7 @@ public sealed class LoadingPanel : BaseMenu
 
     public int dotsCount => Bar.dotsCount;
 
-    private LoadingBar Bar => bar ??= new LoadingBar(this, fill, loadingText, 1f, PushLevelSelection);
+    private LoadingBar Bar => bar ??= new LoadingBar(this, fill, loadingText, Services.Ui("loading"), 1f, PushLevelSelection);
 
     /// <summary>One step of the bar; the consent popup starts it on a first run.</summary>
     public void fillingLoadingBar() => Bar.fillingLoadingBar();

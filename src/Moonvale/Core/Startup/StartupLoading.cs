@@ -1,3 +1,4 @@
+using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 
 namespace Moonvale.Core.Startup;
@@ -20,7 +21,7 @@ public sealed class StartupLoading : Behaviour
 
     protected override void Start()
     {
-        bar = new LoadingBar(this, fill, loadingText, 0.1f, PushLevelSelection);
+        bar = new LoadingBar(this, fill, loadingText, Services.Ui("loading"), 0.1f, PushLevelSelection);
         bar.AnimateLabel();
         fillingLoadingBar();
     }

@@ -90,6 +90,17 @@ public abstract class HouseAd
     {
     }
 
+    /// <summary>
+    /// Each look the ad takes on screen (a video's frames), built on <paramref name="layer"/> one after another and
+    /// left there, so a check can read its words in every language.
+    /// </summary>
+    internal virtual IEnumerable<Element> Looks(Element layer)
+    {
+        var look = BuildView(layer);
+        UpdateView(look);
+        yield return look;
+    }
+
     private protected void RaiseOpening() => Raise("opening", () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 
     private protected void RaiseClosed() => Raise("closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty));

@@ -79,6 +79,10 @@ public sealed class HouseAdNetwork : Behaviour
 
     public HouseInterstitialAd CreateInterstitial(string adUnitId) => Track(new HouseInterstitialAd(this, adUnitId ?? ""));
 
+    /// <summary>One ad of each kind, made apart from the network's own ads and never loaded, for checks of how they look.</summary>
+    internal IEnumerable<HouseAd> Specimens() =>
+        [new HouseBannerView(this, "", AdSize.SmartBanner, AdPosition.Top), new HouseInterstitialAd(this, ""), new HouseRewardedVideo(this)];
+
     /// <summary>Makes the next <paramref name="count"/> loads to complete fail (0 lets them all succeed again).</summary>
     public void FailNextLoads(int count)
     {

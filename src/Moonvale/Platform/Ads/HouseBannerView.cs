@@ -50,10 +50,6 @@ public sealed class HouseBannerView : HouseAd
         Network.Refresh(this);
     }
 
-    /// <summary>The banner's own ink, dark on its golden pill and cream on its teal ground.</summary>
-    private static readonly Colour Plum = Colour.FromRgb(0x5B2C4F);
-    private static readonly Colour Cream = Colour.FromRgb(0xFFF3E2);
-
     private protected override Element BuildView(Element layer)
     {
         var edge = (layer.Size.Y - Height) / 2f;
@@ -65,25 +61,9 @@ public sealed class HouseBannerView : HouseAd
         });
 
         // The words are drawn over the picture in the player's language: under the name at the left, and on the pill.
-        Words(banner, "AdTagline", "adTagline", new(-38, -26), new(416, 30), 21, Cream.WithAlpha(0.85f), false, TextAlign.Left);
-        Words(banner, "AdPlay", "adPlay", new(258, 0), new(136, 50), 28, Plum, true, TextAlign.Center);
+        HouseAdControls.Words(Network, banner, "AdTagline", "adTagline", new(-38, -26), new(416, 30), 21, HouseAdControls.Cream.WithAlpha(0.85f), false, TextAlign.Left);
+        HouseAdControls.Words(Network, banner, "AdPlay", "adPlay", new(258, 0), new(136, 50), 28, HouseAdControls.Plum, true);
+        HouseAdControls.Mark(Network, banner, 420, 26);
         return banner;
-    }
-
-    private void Words(Element banner, string name, string key, System.Numerics.Vector2 at, System.Numerics.Vector2 size, float fontSize, Colour colour, bool bold, TextAlign align)
-    {
-        var (text, rightToLeft) = Network.Words(key);
-        banner.Add(new TextElement(name, text)
-        {
-            LocalPosition = at,
-            Size = size,
-            FontSize = fontSize,
-            Colour = colour,
-            Bold = bold,
-            Align = align,
-            RightToLeft = rightToLeft,
-            Wrap = false,
-            ShrinkToFit = true,
-        });
     }
 }

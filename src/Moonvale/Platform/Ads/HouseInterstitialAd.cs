@@ -36,6 +36,9 @@ public sealed class HouseInterstitialAd : FullScreenHouseAd
     private protected override Element BuildView(Element layer)
     {
         var ad = layer.Add(new ButtonElement("HouseInterstitial", Picture) { Size = layer.Size, OnPress = Click });
+        HouseAdControls.Words(Network, ad, "AdSubtitle", "adSubtitle", new(0, 356), new(590, 48), 36, HouseAdControls.Apricot, false);
+        HouseAdControls.Words(Network, ad, "AdPlayFree", "adPlayFree", new(0, -435), new(350, 80), 44, HouseAdControls.Plum, true);
+        HouseAdControls.Mark(Network, ad, 14, 52);
         HouseAdControls.CloseButton(ad, Close);
         return ad;
     }

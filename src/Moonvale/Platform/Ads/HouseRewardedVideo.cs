@@ -40,6 +40,14 @@ public sealed class HouseRewardedVideo : FullScreenHouseAd
     /// <summary>The frame on screen, 0 to <see cref="FrameCount"/> − 1, spread evenly over the play time.</summary>
     public int Frame => Math.Min(FrameCount - 1, (int)(played / PlaySeconds * FrameCount));
 
+    /// <summary>The screen-text key of the caption under the board: the move, then the match, then the pay-off.</summary>
+    public static string CaptionKey(int frame) => frame switch
+    {
+        < 3 => "adCaptionSwap",
+        < 6 => "adCaptionMatch",
+        _ => "adCaptionGrow",
+    };
+
     public static string FramePicture(int frame) => "UI/Ads/Rewarded/" + frame.ToString(CultureInfo.InvariantCulture);
 
     public void LoadAd(AdRequest request, string adUnitId)
@@ -81,6 +89,19 @@ public sealed class HouseRewardedVideo : FullScreenHouseAd
         Network.Refresh(this);
     }
 
+    internal override IEnumerable<Element> Looks(Element layer)
+    {
+        var look = BuildView(layer);
+        for (var frame = 0; frame < FrameCount; frame++)
+        {
+            played = frame * PlaySeconds / FrameCount;
+            UpdateView(look);
+            yield return look;
+        }
+
+        played = 0f;
+    }
+
     private protected override Element BuildView(Element layer)
     {
         var ad = layer.Add(new ButtonElement("HouseRewardedVideo", FramePicture(0)) { Size = layer.Size, OnPress = Click });
@@ -97,6 +118,8 @@ public sealed class HouseRewardedVideo : FullScreenHouseAd
         });
         countdown.Add(new TextElement("AdSecondsLeft") { Size = size, FontSize = 38, Bold = true, Colour = Colour.White, Wrap = false });
         ad.Add(new ImageElement("AdRewardEarned", "UI/Icons/Check") { Size = size, LocalPosition = place, RaycastTarget = false });
+        HouseAdControls.Words(Network, ad, "AdCaption", CaptionKey(0), new(0, -296), new(600, 64), 44, HouseAdControls.Cream, true);
+        HouseAdControls.Mark(Network, ad, 14, 52);
         HouseAdControls.CloseButton(ad, Close);
         return ad;
     }
@@ -104,6 +127,8 @@ public sealed class HouseRewardedVideo : FullScreenHouseAd
     private protected override void UpdateView(Element shown)
     {
         ((ImageElement)shown).Picture = FramePicture(Frame);
+        var caption = shown.Get<TextElement>("AdCaption");
+        caption.Text = Network.Words(CaptionKey(Frame)).Text;
         var countdown = shown.Get<ImageElement>("AdCountdown");
         countdown.SetActive(!rewarded);
         countdown.Get<TextElement>("AdSecondsLeft").Text = SecondsLeft.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moonvale.Core;
 using Moonvale.Core.Scenes;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
@@ -11,8 +12,9 @@ namespace Moonvale.Story.Lint;
 
 /// <summary>
 /// The screen texts of every language in the boxes their screens lay them out in: every screen is built, as the
-/// game builds it, in each language, and each text must fit its box at the smallest size the game shrinks a
-/// text to. Texts the screens fill in while they run (the gem count, the countdown) are not known here.
+/// game builds it, in each language, and so is each look of the house ads; each text must fit its box at the
+/// smallest size the game shrinks a text to. Texts the screens fill in while they run (the gem count, the
+/// countdown) are not known here.
 /// </summary>
 internal static class ScreenTextChecks
 {
@@ -32,18 +34,33 @@ internal static class ScreenTextChecks
             foreach (var template in MainScene.Screens(services))
             {
                 var screen = template.Instantiate();
-                foreach (var text in screen.SelfAndDescendants().OfType<TextElement>())
-                {
-                    var smallest = text.FontSize * TextBoxFit.SmallestShare;
-                    if (text.ShrinkToFit && !TextBoxFit.Fits(measure, text.Text, text.Size.X, text.Size.Y, smallest, text.Bold, text.Wrap, text.RightToLeft)
-                        && reported.Add(text.Text))
-                    {
-                        findings.Add(new Finding(TextsFile(language), 1, LintRules.ScreenTextTooLong, string.Create(CultureInfo.InvariantCulture,
-                            $"\"{text.Text}\" ({text}) does not fit its {text.Size.X:0}x{text.Size.Y:0} box even at {smallest:0.#}, {TextBoxFit.SmallestShare:P0} of its size {text.FontSize:0.#}")));
-                    }
-                }
-
+                Check(screen, measure, language, reported, findings);
                 screen.Destroy();
+            }
+
+            var layer = new Element("AdLayer") { Size = new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight) };
+            foreach (var ad in MainScene.AdNetwork(services).Specimens())
+            {
+                foreach (var look in ad.Looks(layer))
+                {
+                    Check(look, measure, language, reported, findings);
+                }
+            }
+
+            layer.Destroy();
+        }
+    }
+
+    private static void Check(Element shown, ITextMeasure measure, string language, HashSet<string> reported, List<Finding> findings)
+    {
+        foreach (var text in shown.SelfAndDescendants().OfType<TextElement>())
+        {
+            var smallest = text.FontSize * TextBoxFit.SmallestShare;
+            if (text.ShrinkToFit && !TextBoxFit.Fits(measure, text.Text, text.Size.X, text.Size.Y, smallest, text.Bold, text.Wrap, text.RightToLeft)
+                && reported.Add(text.Text))
+            {
+                findings.Add(new Finding(TextsFile(language), 1, LintRules.ScreenTextTooLong, string.Create(CultureInfo.InvariantCulture,
+                    $"\"{text.Text}\" ({text}) does not fit its {text.Size.X:0}x{text.Size.Y:0} box even at {smallest:0.#}, {TextBoxFit.SmallestShare:P0} of its size {text.FontSize:0.#}")));
             }
         }
     }
