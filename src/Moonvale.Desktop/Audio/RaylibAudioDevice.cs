@@ -24,8 +24,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice(Trace trace) => this.trace = trace;
 
-    public bool Available => true;
-
     /// <summary>Where clips are found and where failures are logged: the running game's own.</summary>
     public void Bind(ContentFolder gameContent, GameLog gameLog)
     {

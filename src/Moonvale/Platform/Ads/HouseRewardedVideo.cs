@@ -31,9 +31,6 @@ public sealed class HouseRewardedVideo : FullScreenHouseAd
 
     public event EventHandler<RewardEventArgs>? OnAdRewarded;
 
-    /// <summary>Seconds of the video shown so far.</summary>
-    public float Played => played;
-
     /// <summary>Whole seconds left to play, as the countdown shows them; 0 once the video has ended.</summary>
     public int SecondsLeft => (int)MathF.Ceiling(Math.Max(0f, PlaySeconds - played) - 1e-4f);
 

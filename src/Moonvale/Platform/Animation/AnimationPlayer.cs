@@ -16,12 +16,8 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>Whether the player moves on; a disabled player holds the pose it has.</summary>
     public bool enabled = true;
 
-    public IReadOnlyCollection<string> StateNames => states.Keys;
-
     /// <summary>Whether a state is playing (it has not reached its last key).</summary>
     public bool IsPlaying => playing is not null;
-
-    public string? PlayingState => playing?.Name;
 
     /// <summary>Seconds into the state playing, or of the last one played.</summary>
     public float Time { get; private set; }
@@ -49,9 +45,6 @@ public sealed class AnimationPlayer : Behaviour
         playing = state.Length > 0f ? state : null;
         ApplyPose();
     }
-
-    /// <summary>Ends the state playing where it is.</summary>
-    public void Stop() => playing = null;
 
     protected override void Update()
     {

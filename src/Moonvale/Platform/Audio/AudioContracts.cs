@@ -32,9 +32,6 @@ public interface IAudioPlayer
 /// <summary>The sound output: the window's audio device, or silence when there is none (and in headless runs).</summary>
 public interface IAudioDevice
 {
-    /// <summary>Whether sound is really heard.</summary>
-    bool Available { get; }
-
     IAudioPlayer CreatePlayer(string name);
 
     /// <summary>Feeds streaming music; called once per frame.</summary>

@@ -12,8 +12,6 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public SilentAudioDevice(Trace trace) => this.trace = trace;
 
-    public bool Available => false;
-
     public IAudioPlayer CreatePlayer(string name) => new SilentPlayer(name, trace);
 
     public void Update()

@@ -37,8 +37,6 @@ public sealed class DeviceServices
 
     public IWallClock Clock { get; }
 
-    public DateTime UtcNow => Clock.UtcNow;
-
     public DateTime LocalNow => Clock.LocalNow;
 
     /// <summary>Opens the address when it is a well-formed https or mailto address; returns whether it was handed over.</summary>

@@ -14,8 +14,6 @@ public abstract class Behaviour
 
     public Element Element => element ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
-    public bool IsAttached => element is not null;
-
     public bool Started { get; private set; }
 
     public bool IsDestroyed { get; private set; }

@@ -29,8 +29,6 @@ public class Element
 
     public IReadOnlyList<Element> Children => children;
 
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
-
     public ElementTree? Tree { get; private set; }
 
     public bool IsDestroyed { get; private set; }

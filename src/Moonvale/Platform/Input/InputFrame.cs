@@ -65,8 +65,6 @@ public sealed class InputFrame
 
     public void Type(string text) => typed.Append(text);
 
-    public void Type(char c) => typed.Append(c);
-
     /// <summary>Forgets this frame's input; called by the frame loop after the frame ran.</summary>
     public void Clear()
     {

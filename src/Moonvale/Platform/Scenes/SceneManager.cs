@@ -34,8 +34,6 @@ public sealed class SceneManager
     public void Register(int index, string name, Action<ElementTree> build) =>
         scenes.Add(new SceneEntry(index, name, build));
 
-    public bool HasScene(string name) => scenes.Exists(s => s.Name == name);
-
     public void KeepAcrossLoads(Element root) => kept.Add(root);
 
     /// <summary>Asks for a scene by number; it is loaded when the current frame ends.</summary>
