@@ -18,6 +18,4 @@ public sealed record TextBoxSize(string Name, float Width, float Height, float F
     public static readonly TextBoxSize Choice = new("a choice button", 440, 130, 30, false);
     public static readonly TextBoxSize Clock = new("the clock", 600, 100, 64, true);
     public static readonly TextBoxSize NamePlate = new("the name plate", 240, 60, 30, true);
-
-    public static readonly IReadOnlyList<TextBoxSize> All = [Speech, Narrator, Popup, HeadsUp, HeadsUpRightToLeft, Choice, Clock, NamePlate];
 }

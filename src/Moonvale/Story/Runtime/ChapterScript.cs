@@ -17,8 +17,6 @@ public sealed class ChapterScript
 
     public int Count => lines.Count;
 
-    public IReadOnlyList<DialogueLine> Lines => lines;
-
     /// <summary>The name field of a line ("" past the end); a negative number is an error.</summary>
     public string Name(int line) => At(line)?.name ?? "";
 

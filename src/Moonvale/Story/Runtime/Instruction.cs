@@ -97,11 +97,7 @@ public sealed record PopupLine(string Text) : Instruction;
 public sealed record HeadsUpLine(string Text) : Instruction;
 
 /// <summary>"DressupPopup": the dress-up activity with two to four outfits.</summary>
-public sealed record DressupLine(IReadOnlyList<OutfitOption> Outfits) : Instruction
-{
-    /// <summary>The outfits offered: two or three as written, otherwise the first four.</summary>
-    public int Offered => Outfits.Count is 2 or 3 ? Outfits.Count : 4;
-}
+public sealed record DressupLine(IReadOnlyList<OutfitOption> Outfits) : Instruction;
 
 /// <summary>"HairstylePopup": the hairstyle activity.</summary>
 public sealed record HairstyleLine(string Text) : Instruction;

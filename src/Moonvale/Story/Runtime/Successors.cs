@@ -1,33 +1,8 @@
 namespace Moonvale.Story.Runtime;
 
-/// <summary>How the story goes on from a line, as the interpreter plays it.</summary>
-public enum Continuation
-{
-    /// <summary>The line rests on screen until a tap.</summary>
-    OnTap,
-
-    /// <summary>The next line is shown in the same step (background, outfit, sound, heads-up).</summary>
-    AtOnce,
-
-    /// <summary>An animation plays; its timed end shows the next line.</summary>
-    AfterAnimation,
-
-    /// <summary>A choice waits for a pick, which decides where the story goes.</summary>
-    OnChoice,
-
-    /// <summary>An activity waits for the player's pick, which shows the next line.</summary>
-    AfterActivity,
-
-    /// <summary>The story goes on at the jump's target in the same step.</summary>
-    Jumps,
-
-    /// <summary>The chapter is complete.</summary>
-    Ends,
-}
-
 /// <summary>
-/// The one successor function of a script: what can follow each line. The interpreter plays it, and the lint
-/// and the playthrough bot build their graph of a chapter from it.
+/// The one successor function of a script: what can follow each line as the interpreter plays it. The lint and
+/// the playthrough bot build their graph of a chapter from it.
 /// </summary>
 public static class Successors
 {
@@ -36,18 +11,6 @@ public static class Successors
 
     /// <summary>The successor that stands for a jump to a line number beyond the last line.</summary>
     public const int PastTheEnd = -2;
-
-    /// <summary>How the story goes on from <paramref name="line"/> when nothing in its handling fails.</summary>
-    public static Continuation Of(Instruction line) => line switch
-    {
-        BackgroundLine or DressLine or SoundLine or HeadsUpLine => Continuation.AtOnce,
-        AnimationLine { Plays: true } => Continuation.AfterAnimation,
-        ChoiceLine => Continuation.OnChoice,
-        DressupLine or HairstyleLine => Continuation.AfterActivity,
-        JumpLine or MemoryTestLine => Continuation.Jumps,
-        EndLine => Continuation.Ends,
-        _ => Continuation.OnTap,
-    };
 
     /// <summary>
     /// The lines (or <see cref="OffTheEnd"/>, <see cref="PastTheEnd"/>) the story can show after line

@@ -118,9 +118,6 @@ public sealed class DialogueParser : GameBehaviour
 
     public int GetBGIndex(int lineNumber) => At(lineNumber)?.bgIndex ?? 0;
 
-    /// <summary>What the line at a line number means; past the end, an empty character line.</summary>
-    public Instruction GetInstruction(int lineNumber) => At(lineNumber)?.Instruction ?? Instruction.PastTheEnd;
-
     /// <summary>The record at a line number, or null past the end; a negative number is an error.</summary>
     private DialogueLine? At(int lineNumber)
     {

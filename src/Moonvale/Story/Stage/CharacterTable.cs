@@ -11,9 +11,6 @@ public static class CharacterTable
         Constants.WILL_NAME, Constants.KILLIAN_NAME,
     ];
 
-
-    public const int Count = 17;
-
     /// <summary>The id of a script name, compared exactly, or -1.</summary>
     public static int IdOf(string name)
     {
