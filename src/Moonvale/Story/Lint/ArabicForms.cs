@@ -1,3 +1,5 @@
+using Moonvale.Platform.Text;
+
 namespace Moonvale.Story.Lint;
 
 /// <summary>
@@ -17,16 +19,11 @@ public static class ArabicForms
         (0x0647, 4), (0x0648, 2), (0x0649, 2), (0x064A, 4),
     ];
 
-    private const int Lam = 0x0644;
-    private const int Tatweel = 0x0640;
-
     /// <summary>The first presentation form (isolated) of each letter and how many forms it has: 4 joins on both sides, 2 only to the letter before it.</summary>
     private static readonly Dictionary<int, (int First, int Forms)> Letters = BuildLetters();
 
     /// <summary>Isolated forms of lam joined with alef madda, alef with hamza above, below, and plain alef; the final form follows each.</summary>
     private static readonly Dictionary<int, int> LamAlef = new() { [0x0622] = 0xFEF5, [0x0623] = 0xFEF7, [0x0625] = 0xFEF9, [0x0627] = 0xFEFB };
-
-    public static bool IsArabic(int codepoint) => codepoint is >= 0x0600 and <= 0x06FF;
 
     /// <summary>Vowel marks and the other combining signs that the shaper drops.</summary>
     public static bool IsDroppedMark(int codepoint) => codepoint is >= 0x0610 and <= 0x061A or >= 0x064B and <= 0x065F or 0x0670 or >= 0x06D6 and <= 0x06ED;
@@ -44,7 +41,7 @@ public static class ArabicForms
         {
             var c = source[i];
             var joinsBefore = i > 0 && JoinsForward(source[i - 1]);
-            if (c == Lam && i + 1 < source.Count && LamAlef.TryGetValue(source[i + 1], out var ligature))
+            if (c == ArabicLetters.Lam && i + 1 < source.Count && LamAlef.TryGetValue(source[i + 1], out var ligature))
             {
                 shaped.Add((ligature + (joinsBefore ? 1 : 0), c));
                 i++;
@@ -72,10 +69,10 @@ public static class ArabicForms
     }
 
     /// <summary>Whether a character joins the letter after it (letters with four forms, and the tatweel).</summary>
-    private static bool JoinsForward(int c) => c == Tatweel || (Letters.TryGetValue(c, out var l) && l.Forms == 4);
+    private static bool JoinsForward(int c) => c == ArabicLetters.Tatweel || (Letters.TryGetValue(c, out var l) && l.Forms == 4);
 
     /// <summary>Whether a character joins the letter before it (every letter with more than one form, and the tatweel).</summary>
-    private static bool JoinsBackward(int c) => c == Tatweel || (Letters.TryGetValue(c, out var l) && l.Forms > 1);
+    private static bool JoinsBackward(int c) => c == ArabicLetters.Tatweel || (Letters.TryGetValue(c, out var l) && l.Forms > 1);
 
     private static Dictionary<int, (int, int)> BuildLetters()
     {
