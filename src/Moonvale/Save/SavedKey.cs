@@ -95,7 +95,5 @@ public readonly record struct SavedFlag(string Text)
 
     public static SavedFlag Of(bool value) => new(value ? PersistentData.True : PersistentData.False);
 
-    public static SavedFlag FromBoolean(bool value) => Of(value);
-
     public static implicit operator SavedFlag(bool value) => Of(value);
 }

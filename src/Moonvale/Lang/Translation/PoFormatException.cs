@@ -4,7 +4,5 @@ namespace Moonvale.Lang.Translation;
 public sealed class PoFormatException(string file, int line, string message)
     : Exception($"{file}:{line}: {message}")
 {
-    public string File { get; } = file;
-
     public int LineNumber { get; } = line;
 }
