@@ -15,6 +15,7 @@ internal readonly record struct ElementLook(
     FillMethod Fill,
     float CornerRadius,
     bool DrawWithoutPicture,
+    PictureEdges? FixedEdges,
     string? Text,
     int VisibleLength,
     float FontSize,
@@ -47,6 +48,6 @@ internal readonly record struct ElementLook(
     {
         Order = order, World = world, Alpha = alpha, Colour = image.Colour, Size = image.Size, Picture = image.Picture,
         FillAmount = image.FillAmount, Fill = image.Fill, CornerRadius = image.CornerRadius,
-        DrawWithoutPicture = image.DrawWithoutPicture,
+        DrawWithoutPicture = image.DrawWithoutPicture, FixedEdges = image.FixedEdges,
     };
 }

@@ -320,6 +320,21 @@ public sealed class Renderer : IDisposable
         if (image.Picture is { } picture && textures.Get(picture) is { } texture)
         {
             var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+            if (image.FixedEdges is { } edges && fill >= 1)
+            {
+                var patch = new NPatchInfo
+                {
+                    Source = source,
+                    Left = (int)edges.Left,
+                    Top = (int)edges.Top,
+                    Right = (int)edges.Right,
+                    Bottom = (int)edges.Bottom,
+                    Layout = NPatchLayout.NinePatch,
+                };
+                Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+                return true;
+            }
+
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
             return true;
         }

@@ -14,6 +14,14 @@ public enum TextSpeed
     Instant = 3,
 }
 
+/// <summary>How large the story's reading texts are drawn, in percent of their laid-out size.</summary>
+public enum TextSize
+{
+    Normal = 100,
+    Large = 125,
+    Largest = 150,
+}
+
 /// <summary>
 /// The reader's settings, each under a key of its own ("Settings" + name). A setting never set reads as its default
 /// without being written, so a player who never opens the settings plays exactly as before; a stored value out of
@@ -29,6 +37,7 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
     public const string SkipSeenKey = "SettingsSkipSeen";
     public const string SelfVoicingKey = "SettingsSelfVoicing";
     public const string HighContrastKey = "SettingsHighContrast";
+    public const string TextSizeKey = "SettingsTextSize";
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
@@ -87,6 +96,18 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
         set => SetFlag(HighContrastKey, value);
     }
 
+    /// <summary>The size of the story's texts; a saved percent that is none of the sizes reads as normal.</summary>
+    public TextSize TextSize
+    {
+        get
+        {
+            var percent = Read(TextSizeKey, (int)TextSize.Normal, (int)TextSize.Normal, (int)TextSize.Largest);
+            return Enum.IsDefined((TextSize)percent) ? (TextSize)percent : Reject(TextSizeKey, percent, TextSize.Normal);
+        }
+
+        set => registry.SetInt(TextSizeKey, (int)value);
+    }
+
     /// <summary>Seconds between two typed letters at this speed (the story's own pace at <see cref="TextSpeed.Normal"/>); 0 for instant.</summary>
     public static float LetterInterval(TextSpeed speed) => speed switch
     {
@@ -116,6 +137,17 @@ public sealed class ReaderSettings(PreferencesRegistry registry, GameLog log)
         if (reported.Add(key))
         {
             log.Error(string.Create(CultureInfo.InvariantCulture, $"The saved setting {key} is {value}, outside {min} to {max}; it reads as {fallback}"));
+        }
+
+        return fallback;
+    }
+
+    private TextSize Reject(string key, int value, TextSize fallback)
+    {
+        if (reported.Add(key))
+        {
+            var sizes = string.Join(", ", Enum.GetValues<TextSize>().Select(v => (int)v));
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"The saved setting {key} is {value}, none of {sizes}; it reads as {(int)fallback}"));
         }
 
         return fallback;

@@ -1,5 +1,7 @@
 using Moonvale.Core;
 using Moonvale.Lang;
+using Moonvale.Platform.Elements;
+using Moonvale.Save;
 using Moonvale.Story.Gameplay;
 using Moonvale.Story.Reading;
 using Moonvale.Tests.Support;
@@ -43,6 +45,25 @@ public sealed class HistoryTests
         Assert.Equal(GameState.GameplayScreen, run.Game.currentState);
         run.Do("tap\nwait 3");
         Assert.Equal(line + 1, view.lineNum);
+    }
+
+    [Fact]
+    public void At_the_largest_text_size_a_page_holds_fewer_larger_texts()
+    {
+        using var run = StoryBot.AtHub();
+        run.Do($"set-int {ReaderSettings.TextSizeKey} {(int)TextSize.Largest}");
+        var bot = new StoryBot(run) { Choose = (_, _) => 1 };
+        bot.OpenChapter(1);
+        var view = bot.Interpreter!;
+        PlayTo(run, view, 20);
+
+        run.Do("key history\nscroll 100");
+
+        Assert.Equal(5, view.historyPanel.Shown.Count());
+        Assert.Equal(view.History.Count - 5, view.historyPanel.Offset);
+        var names = view.Element.Parent!.SelfAndDescendants().OfType<TextElement>().Where(t => t.Name.StartsWith("HistoryName", StringComparison.Ordinal) && t.ActiveSelf).ToList();
+        Assert.NotEmpty(names);
+        Assert.All(names, t => Assert.Equal(24 * 1.5f, t.FontSize));
     }
 
     [Fact]

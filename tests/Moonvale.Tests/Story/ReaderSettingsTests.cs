@@ -98,13 +98,17 @@ public sealed class ReaderSettingsTests
     [Theory]
     [InlineData(ReaderSettings.MusicVolumeKey, 250)]
     [InlineData(ReaderSettings.TextSpeedKey, -4)]
+    [InlineData(ReaderSettings.TextSizeKey, 110)]
+    [InlineData(ReaderSettings.TextSizeKey, 400)]
     public void A_setting_out_of_range_reads_as_its_default_and_is_logged(string key, int value)
     {
         using var run = StoryBot.AtHub();
         run.Do($"set-int {key} {value}");
         var settings = new ReaderSettings(run.Services.Preferences, run.Services.Log);
 
-        Assert.Equal((100, TextSpeed.Normal), (settings.MusicVolume, settings.TextSpeed));
-        Assert.Contains(run.ErrorLines(), e => e.Contains(key, StringComparison.Ordinal));
+        // Read twice, logged once.
+        Assert.Equal((100, TextSpeed.Normal, TextSize.Normal), (settings.MusicVolume, settings.TextSpeed, settings.TextSize));
+        Assert.Equal((100, TextSpeed.Normal, TextSize.Normal), (settings.MusicVolume, settings.TextSpeed, settings.TextSize));
+        Assert.Single(run.ErrorLines(), e => e.Contains(key, StringComparison.Ordinal));
     }
 }

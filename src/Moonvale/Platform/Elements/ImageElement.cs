@@ -12,12 +12,16 @@ public enum FillMethod
     Horizontal,
 }
 
+/// <summary>Widths of a picture's four edges, in the picture's own pixels.</summary>
+public readonly record struct PictureEdges(float Left, float Top, float Right, float Bottom);
+
 /// <summary>An element that shows a picture by resource name ("Bg/12"), or a plain colour when it has none.</summary>
 public class ImageElement : Element
 {
     private string? picture;
     private float fillAmount = 1f;
     private FillMethod fill;
+    private PictureEdges? fixedEdges;
 
     public ImageElement(string name, string? picture = null)
         : base(name)
@@ -35,6 +39,16 @@ public class ImageElement : Element
 
     /// <summary>The name of the picture without its folders ("7" for "Characters/Vazu/Outfits/7").</summary>
     public string PictureName => picture is null ? "" : picture[(picture.LastIndexOf('/') + 1)..];
+
+    /// <summary>
+    /// The picture's edges that keep their size when the element is drawn larger or smaller than the picture
+    /// (a nine-patch: corners as drawn, edges stretched one way, the middle both); null stretches all of it.
+    /// </summary>
+    public PictureEdges? FixedEdges
+    {
+        get => fixedEdges;
+        set => Set(ref fixedEdges, value);
+    }
 
     /// <summary>Whether the element draws anything when it has no picture.</summary>
     public bool DrawWithoutPicture { get; set; }

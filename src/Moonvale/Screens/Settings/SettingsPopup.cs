@@ -1,3 +1,4 @@
+using System.Globalization;
 using Moonvale.Audio;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
@@ -9,8 +10,8 @@ namespace Moonvale.Screens.Settings;
 
 /// <summary>
 /// The reader's settings as a popup, built into the hub and into the gameplay screen's pause popup: the music
-/// and effects volumes, how fast text types, whether a tap finishes the line, auto-advance and the skip of lines
-/// already read. Each change is saved and takes effect at once; back or the close control closes it.
+/// and effects volumes, how fast text types and how large, whether a tap finishes the line, auto-advance, the skip
+/// of lines already read, high contrast, full screen and reading aloud. Each change is saved and takes effect at once; back or the close control closes it.
 /// </summary>
 public sealed class SettingsPopup
 {
@@ -43,15 +44,18 @@ public sealed class SettingsPopup
         var root = parent.Add(Ui.Screen("settingsPopup"));
         var popup = new SettingsPopup(services, root);
         Ui.Veil(root);
-        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 940, radius: 28);
-        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 395, 400, 80, 44, Palette.Ink, bold: true);
-        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 395, 84, 84, popup.Close);
+        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 1030, radius: 28);
+        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 440, 400, 80, 44, Palette.Ink, bold: true);
+        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 440, 84, 84, popup.Close);
         var s = popup.settings;
-        var y = 290f;
+        var y = 335f;
         popup.Stepper(body, "Music", "settingsMusic", ref y, () => $"{s.MusicVolume}", step => { s.MusicVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "Effects", "settingsEffects", ref y, () => $"{s.EffectsVolume}", step => { s.EffectsVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),
             step => s.TextSpeed = (TextSpeed)Math.Clamp((int)s.TextSpeed + step, (int)TextSpeed.Slow, (int)TextSpeed.Instant));
+        var sizes = Enum.GetValues<TextSize>();
+        popup.Stepper(body, "TextSize", "settingsTextSize", ref y, () => string.Format(CultureInfo.InvariantCulture, services.Ui("textSizePercent"), (int)s.TextSize),
+            step => s.TextSize = sizes[Math.Clamp(Array.IndexOf(sizes, s.TextSize) + step, 0, sizes.Length - 1)]);
         popup.Toggle(body, "TapFinishesLine", "settingsTapFinishes", ref y, () => s.TapFinishesLine, on => s.TapFinishesLine = on);
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
         popup.Toggle(body, "SkipSeen", "settingsSkipSeen", ref y, () => s.SkipSeen, on => s.SkipSeen = on);

@@ -86,6 +86,7 @@ public sealed partial class DialogueManager
                 button.SetText(text);
             }
 
+            FitChoice(element);
             button.SetOption(option.Action!);
             button.box = this;
             element.OnPress = button.ParseOption;

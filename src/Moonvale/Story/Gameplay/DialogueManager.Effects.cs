@@ -11,12 +11,12 @@ namespace Moonvale.Story.Gameplay;
 /// <summary>Scene effects: backgrounds, the phone screen, wrap-ups, the clock, narrator, popup, heads-up and sound cues.</summary>
 public sealed partial class DialogueManager
 {
-    public Element NarrativePopup = null!;
+    public ImageElement NarrativePopup = null!;
     public TextElement narrativeText = null!;
     public TextElement arabicNarrativeText = null!;
-    public Element Popup = null!;
+    public ImageElement Popup = null!;
     public TextElement popupText = null!;
-    public Element HeadsupPopup = null!;
+    public ImageElement HeadsupPopup = null!;
     public TextElement HeadsupText = null!;
     public TextElement arabicHeadsupText = null!;
     public TextElement arabicSpeakerText = null!;

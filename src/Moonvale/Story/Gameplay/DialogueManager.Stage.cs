@@ -112,6 +112,7 @@ public sealed partial class DialogueManager
             panel.namePlate.LocalPosition = panel.namePlate.LocalPosition with { X = position == "L" ? -190 : 190 };
         }
 
+        readingSize.Refit();
         panel.current_box.SetActive(true);
         ChangeExpressions();
     }

@@ -312,6 +312,7 @@ public sealed partial class DialogueManager : GameBehaviour, ITypingObserver, IC
             [dialogueBox, arabicTextBox, narrativeText, arabicNarrativeText, popupText, arabicSpeakerText, HeadsupText, arabicHeadsupText]);
         contrast.Apply(Reading.HighContrast);
         settingsPopup.Closed += () => contrast.Apply(Reading.HighContrast);
+        BuildReadingSize();
         parser = Services.Singletons.Get<DialogueParser>();
         Runtime.Start(Game.currentLevelID, new ChapterScript(parser.Lines));
     }

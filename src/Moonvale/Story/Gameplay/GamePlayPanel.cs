@@ -30,7 +30,7 @@ public sealed class GamePlayPanel : BaseMenu, IGemCounter
     public ImageElement current_box = null!;
 
     /// <summary>The speaker's name plate on the text box; it stands on the speaker's side.</summary>
-    public Element namePlate = null!;
+    public ImageElement namePlate = null!;
     public ImageElement mobile = null!;
     public Element clockAnimation = null!;
     public ImageElement optionsPopup = null!;

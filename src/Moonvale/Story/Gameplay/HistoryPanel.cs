@@ -2,6 +2,7 @@ using Moonvale.Lang;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Input;
+using Moonvale.Save;
 using Moonvale.Screens.Common;
 using Moonvale.Story.Reading;
 
@@ -14,15 +15,19 @@ namespace Moonvale.Story.Gameplay;
 /// </summary>
 public sealed class HistoryPanel
 {
+    /// <summary>The slots of a page at the normal text size; larger texts take fewer, taller slots.</summary>
     public const int Slots = 7;
     private const float SlotHeight = 138;
     private const float Width = 620;
+    private const float Bottom = -470;
 
     private readonly DialogueHistory history;
     private readonly Element root;
     private readonly TextAlign align;
     private readonly List<(TextElement Name, TextElement Text)> slots = [];
     private float pressedAt;
+    private TextSize size = TextSize.Normal;
+    private int page = Slots;
 
     private HistoryPanel(DialogueHistory history, Element root, bool rightToLeft)
     {
@@ -54,10 +59,9 @@ public sealed class HistoryPanel
         Ui.Label(body, "Title", services.Ui("historyTitle"), 0, 505, 440, 70, 40, Palette.Ink, bold: true);
         Ui.Button(body, "HistoryCloseButton", "UI/Icons/Close", "", 265, 505, 84, 84, close);
         var panel = new HistoryPanel(history, root, rightToLeft);
-        var bottom = -470f;
         for (var i = 0; i < Slots; i++)
         {
-            var y = bottom + (i * SlotHeight);
+            var y = Bottom + (i * SlotHeight);
             var name = Ui.Label(body, $"HistoryName{i}", "", 0, y + 45, Width, 36, 24, Palette.Rose, TextAlign.Left, bold: true);
             var text = Ui.Label(body, $"HistoryText{i}", "", 0, y - 20, Width, 80, 26, Palette.Ink, TextAlign.Left);
             text.Wrap = true;
@@ -78,6 +82,38 @@ public sealed class HistoryPanel
 
     public void Close() => root.SetActive(false);
 
+    /// <summary>Lays the page out for a text size: its fonts scaled, and as many slots as the same height holds of the taller texts.</summary>
+    public void Apply(TextSize textSize)
+    {
+        if (textSize == size)
+        {
+            return;
+        }
+
+        size = textSize;
+        page = textSize switch
+        {
+            TextSize.Large => 6,
+            TextSize.Largest => 5,
+            _ => Slots,
+        };
+        var scale = (int)textSize / 100f;
+        var stretch = (float)Slots / page;
+        for (var i = 0; i < Slots; i++)
+        {
+            var y = Bottom + (i * SlotHeight * stretch);
+            var (name, text) = slots[i];
+            name.LocalPosition = new(0, y + (45 * stretch));
+            name.Size = new(Width, 36 * stretch);
+            name.FontSize = 24 * scale;
+            text.LocalPosition = new(0, y - (20 * stretch));
+            text.Size = new(Width, 80 * stretch);
+            text.FontSize = 26 * scale;
+        }
+
+        Offset = Math.Clamp(Offset, 0, Math.Max(0, history.Count - page));
+    }
+
     /// <summary>This frame's input while the history is open: scrolling, and back to close it.</summary>
     public void Handle(InputFrame input)
     {
@@ -90,7 +126,7 @@ public sealed class HistoryPanel
 
         var lines = (int)MathF.Round(input.Scroll);
         lines += (input.Keys.HasFlag(ReadingKeys.Up) ? 1 : 0) - (input.Keys.HasFlag(ReadingKeys.Down) ? 1 : 0);
-        lines += ((input.Keys.HasFlag(ReadingKeys.PageUp) ? 1 : 0) - (input.Keys.HasFlag(ReadingKeys.PageDown) ? 1 : 0)) * Slots;
+        lines += ((input.Keys.HasFlag(ReadingKeys.PageUp) ? 1 : 0) - (input.Keys.HasFlag(ReadingKeys.PageDown) ? 1 : 0)) * page;
         if (input.PointerPressed)
         {
             pressedAt = input.PointerPosition.Y;
@@ -99,7 +135,7 @@ public sealed class HistoryPanel
         if (input.PointerReleased)
         {
             // Dragging the page down brings older texts into view.
-            lines += (int)MathF.Round((pressedAt - input.PointerPosition.Y) / SlotHeight);
+            lines += (int)MathF.Round((pressedAt - input.PointerPosition.Y) / (SlotHeight * Slots / page));
         }
 
         if (lines != 0)
@@ -111,7 +147,7 @@ public sealed class HistoryPanel
     /// <summary>Moves the page <paramref name="lines"/> entries back (positive) or forward, within the history.</summary>
     public void Scroll(int lines)
     {
-        Offset = Math.Clamp(Offset + lines, 0, Math.Max(0, history.Count - Slots));
+        Offset = Math.Clamp(Offset + lines, 0, Math.Max(0, history.Count - page));
         Refresh();
     }
 
@@ -121,7 +157,7 @@ public sealed class HistoryPanel
         {
             var index = history.Count - 1 - Offset - i;
             var (name, text) = slots[i];
-            if (index < 0)
+            if (index < 0 || i >= page)
             {
                 name.SetActive(false);
                 text.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Moonvale.Lang;
+using Moonvale.Save;
 using Moonvale.Story.Gameplay;
 using Moonvale.Story.Runtime;
 using Moonvale.Story.Script;
@@ -91,14 +92,25 @@ internal sealed class TextChecks
                 $"{box.Name} cannot draw {list}{(missing.Count > 8 ? $" and {missing.Count - 8} more" : "")} (not in the font{(box.Bold ? " DejaVu Sans Bold" : "")})"));
         }
 
-        var lines = box.LinesFor(drawn.Select(c => c.Drawn).ToList(), font);
-        var room = box.Lines(font);
-        if (lines > room)
+        // The reader may pick a larger text size, in a box grown for it: the text must fit at each, and is
+        // reported once, at the smallest size it does not fit.
+        var codes = drawn.Select(c => c.Drawn).ToList();
+        foreach (var size in Enum.GetValues<TextSize>())
         {
-            findings.Add(new Finding(file, line, LintRules.TooLong,
-                $"the text needs {lines} lines in {box.Name}, which shows {room} ({text.Length} characters)"));
+            var sized = box.At(size);
+            var lines = sized.LinesFor(codes, font);
+            var room = sized.Lines(font);
+            if (lines > room)
+            {
+                findings.Add(new Finding(file, line, LintRules.TooLong,
+                    $"the text needs {lines} lines in {box.Name}, which shows {room} ({text.Length} characters){AtSize(size)}"));
+                return;
+            }
         }
     }
+
+    private static string AtSize(TextSize size) =>
+        size == TextSize.Normal ? "" : string.Create(CultureInfo.InvariantCulture, $" at text size {(int)size} %");
 
     private static string Describe((int Drawn, int Source) c) =>
         c.Drawn == c.Source
