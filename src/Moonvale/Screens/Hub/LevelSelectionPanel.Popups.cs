@@ -7,7 +7,7 @@ namespace Moonvale.Screens.Hub;
 public sealed partial class LevelSelectionPanel
 {
     /// <summary>Offers the rate-us popup once after each even chapter from 2 has been opened, on the next hub, until the player has rated.</summary>
-    public void PopuplateRateUsPopup()
+    public void PopulateRateUsPopup()
     {
         var chapter = Game.currentLevelID;
         if (chapter % 2 != 0 || chapter < 2)

@@ -223,7 +223,7 @@ public sealed partial class LevelSelectionPanel : BaseMenu, IGemCounter
     protected override void Start()
     {
         Ads?.ShowBannerAd();
-        PopuplateRateUsPopup();
+        PopulateRateUsPopup();
         CountUnlockedItems();
         ShowWhatsNewOnce();
         Invoke(nameof(changeMoonvale), 2f, changeMoonvale);

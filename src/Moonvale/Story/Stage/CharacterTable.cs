@@ -5,9 +5,9 @@ public static class CharacterTable
 {
     public static readonly IReadOnlyList<string> ScriptNames =
     [
-        Constants.VAZU_NAME, Constants.DAMINE_NAME, Constants.ELINE_NAME, Constants.JAMES_NAME, Constants.KRIS_NAME,
+        Constants.VAZU_NAME, Constants.DAMIEN_NAME, Constants.ELIN_NAME, Constants.JAMES_NAME, Constants.KRIS_NAME,
         Constants.SERENA_NAME, Constants.ALEC_NAME, Constants.ALEXIA_NAME, Constants.AUSTIN_NAME, Constants.CHLOE_NAME,
-        Constants.HEYLEY_NAME, Constants.LILLIAN_NAME, Constants.MOLLIE_NAME, Constants.XANDER_NAME, Constants.VICTOR_NAME,
+        Constants.HAYLEY_NAME, Constants.LILLIAN_NAME, Constants.MOLLIE_NAME, Constants.XANDER_NAME, Constants.VICTOR_NAME,
         Constants.WILL_NAME, Constants.KILLIAN_NAME,
     ];
 

@@ -5,8 +5,8 @@ public static class Constants
 {
     public const string PLAYER_NAME = "Vazu";
     public const string VAZU_NAME = "Vazu";
-    public const string DAMINE_NAME = "Damien";
-    public const string ELINE_NAME = "Elin";
+    public const string DAMIEN_NAME = "Damien";
+    public const string ELIN_NAME = "Elin";
     public const string JAMES_NAME = "James";
     public const string KRIS_NAME = "Kris";
     public const string SERENA_NAME = "Serena";
@@ -14,7 +14,7 @@ public static class Constants
     public const string ALEXIA_NAME = "Alexia";
     public const string AUSTIN_NAME = "Austin";
     public const string CHLOE_NAME = "Chloe";
-    public const string HEYLEY_NAME = "Hayley";
+    public const string HAYLEY_NAME = "Hayley";
     public const string LILLIAN_NAME = "Lillian";
     public const string MOLLIE_NAME = "Mollie";
     public const string XANDER_NAME = "Xander";
