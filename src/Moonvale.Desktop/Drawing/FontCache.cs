@@ -17,6 +17,7 @@ public sealed class FontFace
     internal unsafe FontFace(Font font)
     {
         Font = font;
+        WidenNoBreakSpace(font);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
@@ -30,6 +31,31 @@ public sealed class FontFace
     }
 
     public Font Font { get; }
+
+    // Raylib gives a blank glyph an advance only when it is the plain space, so the no-break space that French puts
+    // before ? ! : and inside quotes would take no room; it takes the plain space's.
+    private static unsafe void WidenNoBreakSpace(Font font)
+    {
+        var space = -1;
+        var noBreak = -1;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            switch (font.Glyphs[i].Value)
+            {
+                case ' ':
+                    space = i;
+                    break;
+                case '\u00A0':
+                    noBreak = i;
+                    break;
+            }
+        }
+
+        if (space >= 0 && noBreak >= 0 && font.Glyphs[noBreak].AdvanceX == 0 && font.Recs[noBreak].Width == 0)
+        {
+            font.Glyphs[noBreak].AdvanceX = font.Glyphs[space].AdvanceX != 0 ? font.Glyphs[space].AdvanceX : (int)font.Recs[space].Width;
+        }
+    }
 
     /// <summary>The pixel size the atlas was drawn at.</summary>
     public int BaseSize => Font.BaseSize;

@@ -21,34 +21,8 @@ public sealed class ArabicWindowTests
         var run = MoonvaleProcess.Run(["--mute", "--data-dir", Path.Combine(folder, "data"), "--driver", driver]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
-        var png = PngPixels.Read(shot);
-
-        // The text box's text area is 560 canvas units wide at x -280..280, its first line just below y -417;
-        // the screenshot is the 720 x 1280 canvas at three quarters.
-        var (left, right) = InkColumns(png, ToPixels(-280), ToPixels(280), (int)((640 + 420) * 0.75f), (int)((640 + 460) * 0.75f));
-        Assert.InRange(right, ToPixels(280) - 12, ToPixels(280));
-        Assert.True(left > ToPixels(-280) + 60, $"the line starts at x {left}: it is not right-aligned");
-    }
-
-    private static int ToPixels(float canvasX) => (int)((canvasX + 360) * 0.75f);
-
-    /// <summary>The leftmost and rightmost columns with dark ink in a band of the screenshot.</summary>
-    private static (int Left, int Right) InkColumns(PngPixels png, int x0, int x1, int y0, int y1)
-    {
-        var (left, right) = (int.MaxValue, int.MinValue);
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var rgb = png[x, y];
-                if (((rgb >> 16) & 0xFF) + ((rgb >> 8) & 0xFF) + (rgb & 0xFF) < 300)
-                {
-                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
-                }
-            }
-        }
-
-        Assert.True(right >= left, "no text was drawn in the text box");
-        return (left, right);
+        var (left, right) = TextBoxInk.FirstLine(PngPixels.Read(shot));
+        Assert.InRange(right, TextBoxInk.Right - 12, TextBoxInk.Right);
+        Assert.True(left > TextBoxInk.Left + 60, $"the line starts at x {left}: it is not right-aligned");
     }
 }
