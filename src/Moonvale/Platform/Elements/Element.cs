@@ -173,7 +173,18 @@ public class Element
         GetBehaviour<T>() ?? children.Select(c => c.GetBehaviourInChildren<T>()).FirstOrDefault(b => b is not null);
 
     /// <summary>The direct or deeper child with this name, in tree order.</summary>
-    public Element? Find(string name) => FindInSubtree(e => e != this && e.Name == name);
+    public Element? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.FindNamed(name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Like <see cref="Find"/> but typed; throws when the layout has no such element.</summary>
     public T Get<T>(string name) where T : Element =>
@@ -260,6 +271,25 @@ public class Element
         {
             Tree?.Invalidate();
         }
+    }
+
+    /// <summary>This element or the first below it named <paramref name="name"/>, in drawing order; by name, with no closure to make.</summary>
+    internal Element? FindNamed(string name)
+    {
+        if (Name == name)
+        {
+            return this;
+        }
+
+        foreach (var child in children)
+        {
+            if (child.FindNamed(name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     internal Element? FindInSubtree(Func<Element, bool> match)

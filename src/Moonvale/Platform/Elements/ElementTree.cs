@@ -98,7 +98,7 @@ public sealed class ElementTree
     {
         foreach (var root in roots)
         {
-            var found = root.FindInSubtree(e => e.Name == name);
+            var found = root.FindNamed(name);
             if (found is not null)
             {
                 return found;

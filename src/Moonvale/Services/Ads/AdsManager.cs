@@ -150,13 +150,21 @@ public sealed class AdsManager : GameBehaviour
         }
     }
 
+    /// <summary>Hides the banner; called at every choice and notice, so its debug lines are built only when they are written.</summary>
     public void HideBannerAd()
     {
-        LogDebug("HideBannerAd called for Ad Network = " + GetAdNetworkName(activeBannerAd));
+        if (isdebugEnabled)
+        {
+            LogDebug("HideBannerAd called for Ad Network = " + GetAdNetworkName(activeBannerAd));
+        }
+
         if (ActiveBanner() is { } banner)
         {
             banner.HideAd();
-            LogDebug("HideBannerAd hidding" + GetAdNetworkName(activeBannerAd) + " " + GetAdTypeName(banner.configuration.adType));
+            if (isdebugEnabled)
+            {
+                LogDebug("HideBannerAd hidding" + GetAdNetworkName(activeBannerAd) + " " + GetAdTypeName(banner.configuration.adType));
+            }
         }
     }
 
@@ -278,7 +286,18 @@ public sealed class AdsManager : GameBehaviour
         }
     }
 
-    private BaseAdNetwork? ActiveBanner() => Array.Find(bannerAds, p => p.GetAdNetworkInfo() == activeBannerAd);
+    private BaseAdNetwork? ActiveBanner()
+    {
+        foreach (var banner in bannerAds)
+        {
+            if (banner.GetAdNetworkInfo() == activeBannerAd)
+            {
+                return banner;
+            }
+        }
+
+        return null;
+    }
 
     private T? LiveScreen<T>() where T : BaseMenu => Services.Tree.FindBehaviours<T>().Find(s => !s.IsDestroyed);
 }
