@@ -31,7 +31,11 @@ public sealed class ChapterMemory
         this.log = log;
     }
 
-    public static string Key(int chapter) => KeyPrefix + chapter.ToString(CultureInfo.InvariantCulture);
+    // The chapters' keys, made once: a choice and a notice each read their chapter's value.
+    private static readonly string[] Keys = [.. Enumerable.Range(0, 13).Select(c => KeyPrefix + c.ToString(CultureInfo.InvariantCulture))];
+
+    public static string Key(int chapter) =>
+        chapter >= 0 && chapter < Keys.Length ? Keys[chapter] : KeyPrefix + chapter.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What the story remembers while chapter <paramref name="chapter"/> is played: chapters 1 to it.</summary>
     public StoryMemory Through(int chapter)
@@ -54,10 +58,17 @@ public sealed class ChapterMemory
         }
     }
 
-    /// <summary>Keeps the notes of the option picked at the "Options" line <paramref name="line"/>.</summary>
-    public void Pick(int chapter, int line, IReadOnlyList<MemoryNote> notes)
+    /// <summary>Keeps the notes of the option picked at the "Options" line <paramref name="line"/>; returns whether the saved value changed.</summary>
+    public bool Pick(int chapter, int line, IReadOnlyList<MemoryNote> notes)
     {
         ArgumentNullException.ThrowIfNull(notes);
+        Span<char> entry = stackalloc char[12];
+        if (notes.Count == 0 && !Holds(chapter, Entry(PickMark, line, entry), notesAfter: true))
+        {
+            // Most options note nothing, and nothing was kept for this choice before: nothing to write.
+            return false;
+        }
+
         var mark = PickEntry(line, []);
         var entries = Entries(chapter).Where(e => e != mark && !e.StartsWith(mark + "=", StringComparison.Ordinal)).ToList();
         if (notes.Count > 0)
@@ -65,18 +76,20 @@ public sealed class ChapterMemory
             entries.Add(PickEntry(line, notes));
         }
 
-        Write(chapter, entries);
+        return Write(chapter, entries);
     }
 
     /// <summary>Keeps that the heads-up notice at <paramref name="line"/> was shown.</summary>
     public void HeadsUp(int chapter, int line)
     {
-        var entry = HeadsUpMark + line.ToString(CultureInfo.InvariantCulture);
-        var entries = Entries(chapter);
-        if (entries.Contains(entry))
+        Span<char> kept = stackalloc char[12];
+        if (Holds(chapter, Entry(HeadsUpMark, line, kept), notesAfter: false))
         {
             return;
         }
+
+        var entry = HeadsUpMark + line.ToString(CultureInfo.InvariantCulture);
+        var entries = Entries(chapter);
 
         // Only the last few are ever shown; keeping the rest would let a long chapter grow the value without end.
         var older = entries.Where(IsHeadsUp).ToList();
@@ -127,14 +140,41 @@ public sealed class ChapterMemory
         return value.Length == 0 ? [] : [.. value.Split(EntrySeparator)];
     }
 
-    /// <summary>Writes only a change, so a choice that notes nothing leaves the saved values as they were.</summary>
-    private void Write(int chapter, IEnumerable<string> entries)
+    /// <summary>Writes only a change, so a choice that notes nothing leaves the saved values as they were; returns whether it wrote.</summary>
+    private bool Write(int chapter, IEnumerable<string> entries)
     {
         var value = string.Join(EntrySeparator, entries);
-        if (value != preferences.GetString(Key(chapter)))
+        if (value == preferences.GetString(Key(chapter)))
         {
-            preferences.SetString(Key(chapter), value);
+            return false;
         }
+
+        preferences.SetString(Key(chapter), value);
+        return true;
+    }
+
+    /// <summary>A pick's or a notice's entry for <paramref name="line"/> ("L26", "H110"), written into <paramref name="room"/>.</summary>
+    private static ReadOnlySpan<char> Entry(char mark, int line, Span<char> room)
+    {
+        room[0] = mark;
+        line.TryFormat(room[1..], out var digits, default, CultureInfo.InvariantCulture);
+        return room[..(digits + 1)];
+    }
+
+    /// <summary>Whether the chapter's saved value holds <paramref name="entry"/>, also with notes after an "=" when <paramref name="notesAfter"/>; read in place.</summary>
+    private bool Holds(int chapter, ReadOnlySpan<char> entry, bool notesAfter)
+    {
+        var value = preferences.GetString(Key(chapter)).AsSpan();
+        foreach (var range in value.Split(EntrySeparator))
+        {
+            var kept = value[range];
+            if (kept.SequenceEqual(entry) || (notesAfter && kept.Length > entry.Length && kept.StartsWith(entry) && kept[entry.Length] == '='))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string PickEntry(int line, IReadOnlyList<MemoryNote> notes) =>

@@ -22,7 +22,13 @@ public sealed record MemoryNote(string Name, int Points)
     public static IReadOnlyList<MemoryNote> ParseAll(string notes)
     {
         ArgumentNullException.ThrowIfNull(notes);
-        return notes.Length == 0 ? [] : notes.Split(':').Select(Parse).ToList();
+        if (notes.Length == 0)
+        {
+            // Most options note nothing: the shared empty list, not a new one.
+            return [];
+        }
+
+        return notes.Split(':').Select(Parse).ToList();
     }
 
     /// <summary>The notes part of a whole option: everything after its second ":", or "".</summary>

@@ -49,8 +49,11 @@ public sealed partial class ChapterRuntime
         }
 
         var line = State.ReadingPosition;
-        Remembered.Pick(State.Chapter, line, notes);
-        State = State with { Memory = Remembered.Through(State.Chapter) };
+        if (Remembered.Pick(State.Chapter, line, notes))
+        {
+            State = State with { Memory = Remembered.Through(State.Chapter) };
+        }
+
         if (notes.Count > 0)
         {
             view.Noted(line, notes);
