@@ -21,6 +21,8 @@ public sealed class ChoiceButton : Behaviour
     {
         if (Element.Find("Text") is TextElement text)
         {
+            // A button is used again for later choices, maybe after an Arabic one.
+            text.RightToLeft = false;
             text.Text = newText;
         }
     }

@@ -9,7 +9,11 @@ namespace Moonvale.Story.Gameplay;
 /// <summary>Choices: one button per option, stacked top down on the options popup above the question; a pick jumps, dresses the heroine or loads a scene.</summary>
 public sealed partial class DialogueManager
 {
+    /// <summary>The buttons of the choice on screen, in the script's order of its options.</summary>
     public List<ChoiceButton> buttons = [];
+
+    /// <summary>Every choice button made on this screen, in the order made; a choice shows the first of them again instead of making new ones.</summary>
+    private readonly List<ChoiceButton> madeButtons = [];
 
     /// <summary>Builds a new choice button (the layout's template).</summary>
     public Func<ButtonElement> choiceBox = null!;
@@ -39,7 +43,7 @@ public sealed partial class DialogueManager
 
         foreach (var button in buttons)
         {
-            button.Element.Destroy();
+            button.Element.SetActive(false);
         }
 
         buttons.Clear();
@@ -74,9 +78,10 @@ public sealed partial class DialogueManager
                 throw new FormatException(option.BuildFault);
             }
 
-            var element = choiceBox();
+            var button = i < madeButtons.Count ? madeButtons[i] : MakeChoiceButton();
+            var element = (ButtonElement)button.Element;
             element.Picture = simpleChoiceBtnImage;
-            var button = element.AddBehaviour(new ChoiceButton { choice = option });
+            button.choice = option;
             if (IsArabic)
             {
                 button.SetRightToLeftText(GetArabicText(text));
@@ -88,9 +93,7 @@ public sealed partial class DialogueManager
 
             FitChoice(element);
             button.SetOption(option.Action!);
-            button.box = this;
-            element.OnPress = button.ParseOption;
-            Element.Add(element);
+            element.SetActive(true);
             // Read from the top down, the first option highest.
             element.LocalPosition = new(0, (n == 3 ? -200 : -110) + (200 * (n - 1 - i)));
             element.LocalScale = System.Numerics.Vector3.One;
@@ -103,6 +106,16 @@ public sealed partial class DialogueManager
         TurnOffAllCharacters();
         panel.namePlate.SetActive(false);
         panel.optionsPopup.SetActive(true);
+    }
+
+    private ChoiceButton MakeChoiceButton()
+    {
+        var element = choiceBox();
+        var button = element.AddBehaviour(new ChoiceButton { box = this });
+        element.OnPress = button.ParseOption;
+        Element.Add(element);
+        madeButtons.Add(button);
+        return button;
     }
 
     void IChapterView.CloseChoice()
