@@ -1,4 +1,12 @@
 using BenchmarkDotNet.Running;
+using Moonvale.Benchmarks;
 
 // Run from the repository: dotnet run -c Release --project bench/Moonvale.Benchmarks -- --filter '*' --job short
-BenchmarkSwitcher.FromAssembly(typeof(Moonvale.Benchmarks.ChapterLoadBenchmarks).Assembly).Run(args);
+// The memory of a long sitting: dotnet run -c Release --project bench/Moonvale.Benchmarks -- soak
+if (args is ["soak"])
+{
+    SoakRun.Run(Console.Out);
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(ChapterLoadBenchmarks).Assembly).Run(args);
