@@ -20,8 +20,8 @@ public sealed class GameHost : IDisposable
 
     public GameServices Services { get; }
 
-    /// <summary>The operations a driver file may "call" on this game.</summary>
-    public CallTable Calls { get; init; } = CallTable.None;
+    /// <summary>The operations a driver file may "call" on this game; none unless the game gives its table.</summary>
+    public CallTable Calls { get; init; } = new();
 
     /// <summary>The element tagged "Canvas": the root of everything drawn.</summary>
     public Element? Canvas => Services.Tree.FindWithTag("Canvas");

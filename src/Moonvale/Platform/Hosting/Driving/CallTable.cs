@@ -12,10 +12,7 @@ public sealed class CallTable
 {
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
-    /// <summary>A table with nothing in it, for a host that plays no game of ours.</summary>
-    public static CallTable None { get; } = new();
-
-    /// <summary>Every "Type.Operation" in the table, in the order it was written.</summary>
+    /// <summary>Every "Type.Operation" in the table.</summary>
     public IEnumerable<string> Names => entries.Keys;
 
     /// <summary>Each operation's usage line: its name and the names of its arguments.</summary>
