@@ -92,6 +92,25 @@ public class SceneEffectTests
         Assert.False(f.Flow.Popup.ActiveSelf);
     }
 
+    /// <summary>
+    /// A narration is shown over the bare scene, low where the character text box stands (over the floor, inside the
+    /// screen), so the middle of the background, where each scene has what it shows, stays clear.
+    /// </summary>
+    [Fact]
+    public void A_narration_stands_low_in_the_text_boxs_place_clear_of_the_middle_of_the_scene()
+    {
+        using var f = new ScriptFixture("Damien;Start.;0;R;Dialogue", "Narrator;Three days later.", "Damien;Next.;0;R;Dialogue");
+        var speech = f.Panel.current_box;
+        var (speechTop, speechBottom) = (speech.LocalPosition.Y + (speech.Size.Y / 2), speech.LocalPosition.Y - (speech.Size.Y / 2));
+        f.TapWhenReady();
+
+        var narration = f.Flow.NarrativePopup;
+        Assert.True(narration.ActiveSelf);
+        Assert.False(speech.ActiveSelf);
+        Assert.InRange(narration.LocalPosition.Y + (narration.Size.Y / 2), speechBottom, speechTop);
+        Assert.InRange(narration.LocalPosition.Y - (narration.Size.Y / 2), -Moonvale.Core.MoonvaleGame.CanvasHeight / 2, speechTop);
+    }
+
     [Fact]
     public void A_music_cue_saves_its_number_and_a_negative_one_means_silence()
     {

@@ -13,7 +13,7 @@ public sealed partial class DialogueManager
         // The speech box's edges suit its three pictures: speech with its tail, thought with its bubbles, the story box.
         readingSize.Add(TextBoxSize.Speech, panel.current_box, new(110, 130, 110, 70), [dialogueBox, arabicTextBox], Growth.Up, panel.namePlate);
         readingSize.Add(TextBoxSize.NamePlate, panel.namePlate, new(35, 30, 35, 30), [nameBox], Growth.Centre);
-        readingSize.Add(TextBoxSize.Narrator, NarrativePopup, new(60, 60, 60, 60), [narrativeText, arabicNarrativeText], Growth.UnderBar);
+        readingSize.Add(TextBoxSize.Narrator, NarrativePopup, new(60, 60, 60, 60), [narrativeText, arabicNarrativeText], Growth.Up);
         readingSize.Add(TextBoxSize.Popup, Popup, new(70, 70, 70, 70), [popupText, arabicSpeakerText], Growth.UnderBar);
         readingSize.Add(IsArabic ? TextBoxSize.HeadsUpRightToLeft : TextBoxSize.HeadsUp, HeadsupPopup, new(60, 40, 60, 40),
             [IsArabic ? arabicHeadsupText : HeadsupText], Growth.Down);

@@ -15,6 +15,9 @@ internal static class GameplayLayout
 {
     public const float TypingSpeed = 0.03f;
 
+    /// <summary>The middle of the text box, low over the scene's floor: the character text box and the narrator box both stand here.</summary>
+    public const float TextBoxY = -455;
+
     public static Element Build(GameServices services)
     {
         var root = Ui.Screen("GameplayScreen");
@@ -31,6 +34,7 @@ internal static class GameplayLayout
             runOnStart = false,
             oneTime = false,
         });
+        panel.bg.AddBehaviour(new BelowBanner { slide = panel.bgMove });
 
         var stage = root.Add(new Element("Characters") { Size = new(720, 1280) });
         var hair = new List<Element>();
@@ -62,7 +66,7 @@ internal static class GameplayLayout
 
     private static void BuildTextBox(Element root, GamePlayPanel panel, DialogueManager flow)
     {
-        var box = Ui.Picture(root, "current_box", panel.speechBoxLeft, 0, -455, 680, 300);
+        var box = Ui.Picture(root, "current_box", panel.speechBoxLeft, 0, TextBoxY, 680, 300);
         panel.current_box = box;
         flow.dialogueBox = Typed(box, "dialogueBox", flow, 0, -45, TextBoxSize.Speech, Palette.Ink, TextAlign.Left);
         flow.dialogueBox.VerticalAlign = -1;

@@ -14,7 +14,9 @@ internal static class GameplayOverlays
 
     public static void BuildPopups(Element root, DialogueManager flow)
     {
-        flow.NarrativePopup = Ui.Picture(root, "NarrativePopup", "UI/NarratorBox", 0, 120, 640, 300);
+        // Where the character text box stands, over the floor: the scene behind a narration keeps its middle, where
+        // every background has what it shows (the house, the wheel, the window, the sea), clear.
+        flow.NarrativePopup = Ui.Picture(root, "NarrativePopup", "UI/NarratorBox", 0, GameplayLayout.TextBoxY, 640, 300);
         flow.narrativeText = GameplayLayout.Typed(flow.NarrativePopup, "narrativeText", flow, 0, 0, TextBoxSize.Narrator, Palette.Cream, TextAlign.Center);
         flow.arabicNarrativeText = GameplayLayout.Label(flow.NarrativePopup, "arabicNarrativeText", 0, 0, TextBoxSize.Narrator, Palette.Cream, TextAlign.Right);
         flow.arabicNarrativeText.SetActive(false);
