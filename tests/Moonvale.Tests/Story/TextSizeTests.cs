@@ -90,6 +90,34 @@ public sealed class TextSizeTests
         }
     }
 
+    [Fact]
+    public void A_choice_button_shown_again_for_a_later_choice_has_the_size_of_a_new_one()
+    {
+        using var f = new ScriptFixture("Kris;Home for good, then?;0;L;Dialogue",
+            "Options;For the summer:line,2;To sell the house:line,2",
+            "Options;For the summer:line,3;To sell the house:line,3",
+            "Options;For the summer:line,4;To sell the house:line,4",
+            "EndChapter;1");
+        var button = f.Flow.choiceBox();
+        var built = (button.Size, ((TextElement)button.Find("Text")!).FontSize);
+        SetSize(f, TextSize.Largest);
+        f.TapWhenReady();
+        f.Run.Do("wait 2");
+        var first = f.Flow.buttons[0].Element.Size;
+
+        f.Flow.ChooseOption(0);
+        f.Run.Do("wait 2");
+
+        Assert.Equal(first, f.Flow.buttons[0].Element.Size);
+
+        SetSize(f, TextSize.Normal);
+        f.Flow.ChooseOption(0);
+        f.Run.Do("wait 2");
+
+        var shown = f.Flow.buttons[0].Element;
+        Assert.Equal(built, (shown.Size, ((TextElement)shown.Find("Text")!).FontSize));
+    }
+
     private static void SetSize(ScriptFixture f, TextSize size)
     {
         // As the reader does it: the setting changes in the settings, and their closing applies it.

@@ -35,6 +35,7 @@ internal sealed class ReadingSize(ITextMeasure? measure)
     private const float Slack = 14;
 
     private readonly List<GrowingBox> boxes = [];
+    private readonly Dictionary<ImageElement, GrowingBox> choices = [];
 
     public TextSize Size { get; private set; } = TextSize.Normal;
 
@@ -53,13 +54,19 @@ internal sealed class ReadingSize(ITextMeasure? measure)
         }
     }
 
-    /// <summary>Sets a choice button, made afresh for each choice, to the size.</summary>
+    /// <summary>
+    /// Sets a choice button to the size for the choice it shows now. A button is shown again for later choices, so
+    /// it keeps its box: it grows from its size as built, not from the size the last choice gave it.
+    /// </summary>
     public void FitChoice(ImageElement button, TextElement text)
     {
-        if (Size != TextSize.Normal)
+        if (!choices.TryGetValue(button, out var box))
         {
-            new GrowingBox(this, TextBoxSize.Choice, button, new(60, 40, 60, 40), [text], Growth.Centre, null).Fit();
+            box = new GrowingBox(this, TextBoxSize.Choice, button, new(60, 40, 60, 40), [text], Growth.Centre, null);
+            choices.Add(button, box);
         }
+
+        box.Fit();
     }
 
     public void Apply(TextSize size)
