@@ -20,7 +20,8 @@ public enum WindowAction
 /// F11 / Alt+Enter → full screen on and off; the mouse wheel → scrolling; Up, Down, Page Up, Page Down → the reading
 /// keys; H → the dialogue history (not while a field takes typing); Ctrl held → the skip of lines already read; 1 to 4 → a choice's options in reading order;
 /// Tab / Shift+Tab and the arrows → the focus ring, and then Enter / Space act on the control in the ring instead of tapping.
-/// The first gamepad: the D-pad or left stick → the arrows, A → Enter, B → Escape, Start → pause.
+/// The first gamepad: the D-pad or left stick → the arrows, A → Enter (on a text field: its letters on the screen),
+/// B → Escape, Start → pause.
 /// Every press counts, however quick: what came between two frames is kept in order and handed to the game a
 /// step a frame (a press and its release together), so that each click, tap and back key reaches the screen it
 /// was meant for.
@@ -29,6 +30,7 @@ public sealed class InputMapper
 {
     // A stalled frame under a flood of clicks must not keep an endless queue.
     private const int MostPending = 64;
+    private const GamepadButton PadA = GamepadButton.RightFaceDown;
     private readonly Queue<PointerChange> pointer = new();
     private int keyTaps;
     private int backs;
@@ -99,7 +101,7 @@ public sealed class InputMapper
     private int ReadKeys(RawInput raw, GameHost host)
     {
         var toggles = 0;
-        foreach (var key in raw.Keys.Concat(raw.Pad.Select(AsKey)))
+        foreach (var key in raw.Keys.Concat(raw.Pad.Where(b => b != PadA).Select(AsKey)))
         {
             switch (key)
             {
@@ -139,6 +141,20 @@ public sealed class InputMapper
             }
         }
 
+        foreach (var _ in raw.Pad.Where(b => b == PadA))
+        {
+            // The pad's A acts on the ring's control, and on a field that takes typing opens the letters on the
+            // screen (it has no keys to type with); otherwise it is the tap.
+            if (host.Services.Focus.Showing || host.FocusedField() is not null)
+            {
+                host.Services.Input.Key(ReadingKeys.Activate);
+            }
+            else
+            {
+                keyTaps++;
+            }
+        }
+
         erases += raw.EraseRepeats ? 1 : 0;
         return toggles;
     }
@@ -150,7 +166,6 @@ public sealed class InputMapper
         GamepadButton.LeftFaceDown => KeyboardKey.Down,
         GamepadButton.LeftFaceLeft => KeyboardKey.Left,
         GamepadButton.LeftFaceRight => KeyboardKey.Right,
-        GamepadButton.RightFaceDown => KeyboardKey.Enter,
         GamepadButton.RightFaceRight => KeyboardKey.Escape,
         GamepadButton.MiddleRight => KeyboardKey.Pause,
         _ => KeyboardKey.Null,

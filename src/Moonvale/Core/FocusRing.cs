@@ -8,7 +8,8 @@ namespace Moonvale.Core;
 
 /// <summary>
 /// The keyboard's and gamepad's way over the controls: Tab, Shift+Tab and the arrows move a ring over the controls
-/// a press could reach now, and Enter, Space or the pad's A act on the one in it. The ring is four thin bars on the
+/// a press could reach now (buttons and text fields), and Enter, Space or the pad's A act on the one in it; a text
+/// field in the ring takes the typing, and the pad's A opens the letters on the screen for it. The ring is four thin bars on the
 /// canvas's top layer, so it shows over every screen and popup, and lets presses through. A mouse press puts it away.
 /// Screens that use the arrows themselves (the dialogue history) take them before the ring sees them.
 /// </summary>
@@ -22,12 +23,16 @@ public sealed class FocusRing : Behaviour
 
     public ImageElement[] bars = [];
 
+    /// <summary>The letters a gamepad types into a text field with.</summary>
+    public LetterGrid letters = null!;
+
     /// <summary>Puts a ring on <paramref name="canvas"/>, hidden until a key moves it.</summary>
     public static FocusRing AddTo(Element canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         // On its own element of the top layer, so it runs after the screens below have taken their keys.
         var root = canvas.Add(new Element("FocusRing") { Layer = NoticeBanner.CanvasLayer });
+        var letters = LetterGrid.AddTo(canvas, root);
         var frame = root.Add(new Element("Frame"));
         var bars = RingNames.Split(' ').Select(name =>
         {
@@ -36,7 +41,7 @@ public sealed class FocusRing : Behaviour
             return bar;
         }).ToArray();
         frame.SetActive(false);
-        return root.AddBehaviour(new FocusRing { frame = frame, bars = bars });
+        return root.AddBehaviour(new FocusRing { frame = frame, bars = bars, letters = letters });
     }
 
     protected override void Update()
@@ -51,15 +56,30 @@ public sealed class FocusRing : Behaviour
 
         var rightToLeft = Services.Singletons.Find<GameManager>()?.persistentData?.CurrentLanguage == Languages.Arabic;
         focus.Apply(keys, ControlFocus.Reachable(Services.Tree, new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight), rightToLeft));
-        if (keys.HasFlag(ReadingKeys.Activate) && focus.Current is { } chosen)
+        if (focus.Current is TextInputElement { Focused: false } reached)
         {
-            chosen.Press();
+            // A field the ring reaches takes the typing, as a press on it would.
+            Services.Tree.FocusField(reached);
+        }
+
+        if (keys.HasFlag(ReadingKeys.Activate))
+        {
+            // Only the pad's A acts on a field (Enter confirms it): with no keyboard, its letters come on the screen.
+            switch (focus.Current ?? Services.Tree.FocusedField())
+            {
+                case ButtonElement button:
+                    button.Press();
+                    break;
+                case TextInputElement field:
+                    letters.Open(field);
+                    break;
+            }
         }
 
         Draw(focus.Showing ? focus.Current : null);
     }
 
-    private void Draw(ButtonElement? around)
+    private void Draw(Element? around)
     {
         frame.SetActive(around is not null);
         if (around is null)

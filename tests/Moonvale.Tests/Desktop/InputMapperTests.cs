@@ -115,24 +115,28 @@ public sealed class InputMapperTests : IDisposable
         Assert.Equal(keys == "Enter" && !alt, game.Services.Input.PointerPressed);
     }
 
-    /// <summary>Keys and the pad's buttons as the game's actions; Enter and the pad's A act on the ring's control only while there is one.</summary>
+    /// <summary>Keys and the pad's buttons as the game's actions; Enter and the pad's A act on the ring's control only while there is one, and differ on a field.</summary>
     [Theory]
-    [InlineData("Tab", false, false, "Tab")]
-    [InlineData("Tab", true, false, "BackTab")]
-    [InlineData("Left Right", false, false, "Left, Right")]
-    [InlineData("Enter", false, true, "Activate")]
-    [InlineData("Space", false, false, "tap")]
-    [InlineData("pad:RightFaceDown", false, true, "Activate")]
-    [InlineData("pad:RightFaceDown", false, false, "tap")]
-    [InlineData("pad:RightFaceRight", false, false, "back")]
-    [InlineData("pad:MiddleRight", false, false, "Pause")]
-    [InlineData("pad:LeftFaceUp pad:LeftFaceLeft", false, false, "Up, Left")]
-    public void Keys_and_pad_buttons_reach_the_game_as_its_actions(string pressed, bool shift, bool ringShown, string expected)
+    [InlineData("Tab", false, "", "Tab")]
+    [InlineData("Tab", true, "", "BackTab")]
+    [InlineData("Left Right", false, "", "Left, Right")]
+    [InlineData("Enter", false, "ring", "Activate")]
+    [InlineData("Space", false, "", "tap")]
+    [InlineData("pad:RightFaceDown", false, "ring", "Activate")]
+    [InlineData("pad:RightFaceDown", false, "", "tap")]
+    [InlineData("pad:RightFaceRight", false, "", "back")]
+    [InlineData("pad:MiddleRight", false, "", "Pause")]
+    [InlineData("pad:LeftFaceUp pad:LeftFaceLeft", false, "", "Up, Left")]
+    [InlineData("pad:RightFaceDown", false, "field", "Activate")]
+    public void Keys_and_pad_buttons_reach_the_game_as_its_actions(string pressed, bool shift, string focus, string expected)
     {
-        if (ringShown)
+        if (focus == "ring")
         {
             game.Services.Focus.Current = game.Root.FindInSubtree(e => e.Name == "Play") as ButtonElement;
         }
+
+        // A field that takes typing: Enter confirms it, and the pad's A asks for its letters on the screen.
+        field.Focused = focus == "field";
 
         var raw = new RawInput { ShiftDown = shift };
         foreach (var token in pressed.Split(' '))
@@ -150,7 +154,7 @@ public sealed class InputMapperTests : IDisposable
         Frame(raw);
 
         var input = game.Services.Input;
-        var seen = input.PointerPressed ? "tap" : input.BackPressed ? "back" : input.Keys.ToString();
+        var seen = input.PointerPressed ? "tap" : input.BackPressed ? "back" : input.SubmitPressed ? "submit" : input.Keys.ToString();
         Assert.Equal(expected, seen);
     }
 

@@ -26,7 +26,11 @@ public sealed class KeyboardAndPadTests
         Assert.True(run.Game.currentState == GameState.LevelCompletePanels, $"{stoppedAt} at line {player.Flow!.lineNum}: " + string.Join(" | ", player.Commands.TakeLast(12)));
 
         Assert.Equal(GameState.LevelCompletePanels, run.Game.currentState);
-        Assert.DoesNotContain(player.Commands, c => !c.StartsWith(device + " ", StringComparison.Ordinal) && !c.StartsWith("type", StringComparison.Ordinal) && !c.StartsWith("frames", StringComparison.Ordinal) && !c.StartsWith("wait", StringComparison.Ordinal));
+        Assert.Equal("Anna", run.Game.persistentData.Player_Name);
+
+        // The keyboard types the name into the field the ring reached; the pad picks its letters on the screen.
+        var typing = device == "key" ? "type " : device + " ";
+        Assert.DoesNotContain(player.Commands, c => !c.StartsWith(device + " ", StringComparison.Ordinal) && !c.StartsWith(typing, StringComparison.Ordinal) && !c.StartsWith("frames", StringComparison.Ordinal) && !c.StartsWith("wait", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -117,7 +121,7 @@ public sealed class KeyboardAndPadTests
         Assert.Contains(line.Split(' ')[1], error.Message, StringComparison.Ordinal);
     }
 
-    private static Element Ring(GameRun run) => run.Services.Tree.Find("FocusRing")!.Children[0];
+    private static Element Ring(GameRun run) => run.Services.Tree.Find("FocusRing")!.Find("Frame")!;
 
     /// <summary>Plays as someone with only a keyboard (or only a gamepad) would: the ring to a control, then Enter or A.</summary>
     private sealed class KeysOnlyPlayer(GameRun run, string device)
@@ -131,13 +135,18 @@ public sealed class KeyboardAndPadTests
         /// <summary>Moves the ring to the shown control named <paramref name="name"/> and acts on it.</summary>
         public void Reach(string name)
         {
+            Move(name);
+            Do(Pad ? "pad a" : "key activate");
+        }
+
+        private void Move(string name)
+        {
             for (var step = 0; step < 60 && run.Services.Focus.Current?.Name != name; step++)
             {
                 Do(Pad ? "pad " + Toward(name) : "key tab");
             }
 
             Assert.Equal(name, run.Services.Focus.Current?.Name);
-            Do(Pad ? "pad a" : "key activate");
         }
 
         public GameState PlayChapter()
@@ -181,7 +190,8 @@ public sealed class KeyboardAndPadTests
             return run.Game.currentState;
         }
 
-        // The name form takes typing; on a pad the heroine keeps the name she has.
+        // The name form's field is a stop of the ring: the keyboard types into it and Enter confirms; the pad's A
+        // brings its letters on the screen, and their done key confirms.
         private void NameTheHeroine()
         {
             if (run.Services.Tree.Find("name_Field") is not { ActiveInHierarchy: true })
@@ -192,10 +202,21 @@ public sealed class KeyboardAndPadTests
 
             if (!Pad)
             {
+                Move("name_Field");
                 Do("type Anna");
+                Do("key activate");
+            }
+            else
+            {
+                Reach("name_Field");
+                foreach (var letter in "anna")
+                {
+                    Reach($"Letter_{letter}");
+                }
+
+                Reach("LetterDone");
             }
 
-            Reach("NameDoneBtn");
             Do("wait 1");
         }
 
@@ -212,7 +233,7 @@ public sealed class KeyboardAndPadTests
             return MathF.Abs(offset.X) > MathF.Abs(offset.Y) ? offset.X > 0 ? "right" : "left" : offset.Y > 0 ? "up" : "down";
         }
 
-        private List<ButtonElement> Reachable() =>
+        private List<Element> Reachable() =>
             ControlFocus.Reachable(run.Services.Tree, new(MoonvaleGame.CanvasWidth, MoonvaleGame.CanvasHeight), false);
 
         private void Do(string command)

@@ -140,6 +140,34 @@ public sealed class ElementTree
         return result;
     }
 
+    /// <summary>The text field that takes typing, if any.</summary>
+    public TextInputElement? FocusedField()
+    {
+        foreach (var root in roots)
+        {
+            if (root.FindInSubtree(e => e is TextInputElement { Focused: true } f && f.ActiveInHierarchy) is TextInputElement found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Gives <paramref name="field"/> the typing; null takes it from every field.</summary>
+    public void FocusField(TextInputElement? field)
+    {
+        foreach (var root in roots)
+        {
+            Unfocus(root, field);
+        }
+
+        if (field is not null)
+        {
+            field.Focused = true;
+        }
+    }
+
     /// <summary>The topmost element under a canvas point that stops presses, or null.</summary>
     public Element? HitTest(Vector2 canvasPoint)
     {
@@ -168,5 +196,19 @@ public sealed class ElementTree
         }
 
         return hit;
+    }
+
+    private static void Unfocus(Element element, TextInputElement? keep)
+    {
+        if (element is TextInputElement other && !ReferenceEquals(other, keep))
+        {
+            other.Focused = false;
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Unfocus(children[i], keep);
+        }
     }
 }

@@ -148,33 +148,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Gives <paramref name="field"/> the typing, as a press on it would; null takes it from every field.</summary>
-    public void FocusField(TextInputElement? field)
-    {
-        var roots = Services.Tree.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Unfocus(roots[i], field);
-        }
-
-        if (field is not null)
-        {
-            field.Focused = true;
-        }
-    }
-
-    private static void Unfocus(Element element, TextInputElement? keep)
-    {
-        if (element is TextInputElement other && !ReferenceEquals(other, keep))
-        {
-            other.Focused = false;
-        }
-
-        var children = element.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Unfocus(children[i], keep);
-        }
-    }
+    public void FocusField(TextInputElement? field) => Services.Tree.FocusField(field);
 
     private void DispatchTyping()
     {
@@ -207,18 +181,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The text field that takes typing, if any.</summary>
-    public TextInputElement? FocusedField()
-    {
-        foreach (var root in Services.Tree.Roots)
-        {
-            if (root.FindInSubtree(e => e is TextInputElement { Focused: true } f && f.ActiveInHierarchy) is TextInputElement found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public TextInputElement? FocusedField() => Services.Tree.FocusedField();
 
     private void RunBehaviours()
     {

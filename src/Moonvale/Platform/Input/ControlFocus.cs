@@ -5,8 +5,9 @@ using Moonvale.Platform.Hosting;
 namespace Moonvale.Platform.Input;
 
 /// <summary>
-/// The control the keyboard or gamepad has reached. Only controls a press could reach now take the focus: shown,
-/// interactable, on the canvas, and not under a veil or a popup (what a press on their centre would hit is theirs).
+/// The control the keyboard or gamepad has reached: a button or a text field. Only controls a press could reach now
+/// take the focus: shown, interactable, on the canvas, and not under a veil or a popup (what a press on their centre
+/// would hit is theirs).
 /// Tab goes in reading order (rows from the top, across in the language's direction); the arrows go to the nearest
 /// control that way on the screen.
 /// </summary>
@@ -17,24 +18,29 @@ public sealed class ControlFocus
     // Controls whose centres are this close in height read as one row.
     private const float RowTolerance = 24f;
 
-    public ButtonElement? Current { get; set; }
+    public Element? Current { get; set; }
 
     /// <summary>Whether a control has the focus, so that Enter acts on it rather than tapping the screen.</summary>
     public bool Showing => Current is { ActiveInHierarchy: true };
 
     /// <summary>The controls a press could reach now, in reading order.</summary>
-    public static List<ButtonElement> Reachable(ElementTree tree, Vector2 canvasSize, bool rightToLeft)
+    public static List<Element> Reachable(ElementTree tree, Vector2 canvasSize, bool rightToLeft)
     {
         ArgumentNullException.ThrowIfNull(tree);
-        var found = new List<ButtonElement>();
+        var found = new List<Element>();
         foreach (var root in tree.Roots)
         {
-            foreach (var button in root.SelfAndDescendants().OfType<ButtonElement>())
+            foreach (var control in root.SelfAndDescendants())
             {
-                if (button.ActiveInHierarchy && button.Interactable && OnCanvas(Centre(button), canvasSize)
-                    && ReferenceEquals(GameHost.OwnerOf<ButtonElement>(tree.HitTest(Centre(button))), button))
+                var hit = control switch
                 {
-                    found.Add(button);
+                    ButtonElement { Interactable: true } => (Element?)GameHost.OwnerOf<ButtonElement>(tree.HitTest(Centre(control))),
+                    TextInputElement => GameHost.OwnerOf<TextInputElement>(tree.HitTest(Centre(control))),
+                    _ => null,
+                };
+                if (hit is not null && ReferenceEquals(hit, control) && control.ActiveInHierarchy && OnCanvas(Centre(control), canvasSize))
+                {
+                    found.Add(control);
                 }
             }
         }
@@ -44,7 +50,7 @@ public sealed class ControlFocus
     }
 
     /// <summary>Moves the focus for this frame's keys; forgets a control that can no longer be reached.</summary>
-    public void Apply(ReadingKeys keys, IReadOnlyList<ButtonElement> reachable)
+    public void Apply(ReadingKeys keys, IReadOnlyList<Element> reachable)
     {
         ArgumentNullException.ThrowIfNull(reachable);
         if (Current is not null && !reachable.Contains(Current))
@@ -81,11 +87,11 @@ public sealed class ControlFocus
         return Vector2.Transform(Vector2.Zero, element.WorldTransform);
     }
 
-    private static int IndexOf(IReadOnlyList<ButtonElement> list, ButtonElement button)
+    private static int IndexOf(IReadOnlyList<Element> list, Element control)
     {
         for (var i = 0; i < list.Count; i++)
         {
-            if (ReferenceEquals(list[i], button))
+            if (ReferenceEquals(list[i], control))
             {
                 return i;
             }
@@ -99,10 +105,10 @@ public sealed class ControlFocus
 
     // The closest control lying that way (within 45 degrees either side), sideways distance counting double;
     // the focus stays put when there is none.
-    private static ButtonElement Nearest(IReadOnlyList<ButtonElement> reachable, ButtonElement from, Vector2 way)
+    private static Element Nearest(IReadOnlyList<Element> reachable, Element from, Vector2 way)
     {
         var origin = Centre(from);
-        ButtonElement best = from;
+        var best = from;
         var bestScore = float.MaxValue;
         foreach (var candidate in reachable)
         {

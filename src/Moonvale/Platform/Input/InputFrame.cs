@@ -52,6 +52,9 @@ public sealed class InputFrame
 
     public void Back() => BackPressed = true;
 
+    /// <summary>What used the back key this frame (a grid over every screen) keeps it from the screens.</summary>
+    public void ConsumeBack() => BackPressed = false;
+
     public void Erase() => ErasePressed = true;
 
     public void Submit() => SubmitPressed = true;

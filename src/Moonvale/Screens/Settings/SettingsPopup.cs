@@ -16,7 +16,9 @@ namespace Moonvale.Screens.Settings;
 public sealed class SettingsPopup
 {
     private const float RowWidth = 560;
-    private const float RowHeight = 86;
+    // Rows a little further apart than a toggle stands aside from a stepper's controls, so the pad's Down reaches
+    // the next row from any of them (the ring goes to controls within 45 degrees of the way pushed).
+    private const float RowHeight = 92;
     private const int VolumeStep = 10;
 
     private readonly GameServices services;
@@ -44,11 +46,11 @@ public sealed class SettingsPopup
         var root = parent.Add(Ui.Screen("settingsPopup"));
         var popup = new SettingsPopup(services, root);
         Ui.Veil(root);
-        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 1030, radius: 28);
-        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 440, 400, 80, 44, Palette.Ink, bold: true);
-        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 440, 84, 84, popup.Close);
+        var body = Ui.Panel(root, "Body", Palette.Cream, 0, 0, RowWidth + 80, 1060, radius: 28);
+        Ui.Label(body, "Title", services.Ui("settingsTitle"), 0, 462, 400, 80, 44, Palette.Ink, bold: true);
+        Ui.Button(body, "SettingsCloseButton", "UI/Icons/Close", "", 255 * popup.side, 462, 84, 84, popup.Close);
         var s = popup.settings;
-        var y = 335f;
+        var y = 365f;
         popup.Stepper(body, "Music", "settingsMusic", ref y, () => $"{s.MusicVolume}", step => { s.MusicVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "Effects", "settingsEffects", ref y, () => $"{s.EffectsVolume}", step => { s.EffectsVolume += step * VolumeStep; popup.ApplyVolumes(); });
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),

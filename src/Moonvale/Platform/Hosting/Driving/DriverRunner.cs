@@ -195,7 +195,7 @@ public sealed class DriverRunner
         Frames(1);
     }
 
-    /// <summary>A key by its reading-key name; "activate" with no control in the ring is the tap, as Enter is.</summary>
+    /// <summary>A key by its reading-key name; "activate" is Enter: it confirms a field that takes typing, and with no control in the ring it is the tap.</summary>
     private void Key(string name)
     {
         if (!Enum.TryParse<ReadingKeys>(name, ignoreCase: true, out var key) || key == ReadingKeys.None || !Enum.IsDefined(key)
@@ -203,6 +203,14 @@ public sealed class DriverRunner
         {
             var known = Enum.GetNames<ReadingKeys>().Where(n => n != nameof(ReadingKeys.None)).Select(n => n.ToLowerInvariant());
             throw new DriverException($"\"key {name}\": no such key ({string.Join(", ", known)})");
+        }
+
+        if (key == ReadingKeys.Activate && host.FocusedField() is not null)
+        {
+            // As Enter in the window: it confirms the field that takes typing.
+            host.Services.Input.Submit();
+            Frames(1);
+            return;
         }
 
         if (key == ReadingKeys.Activate && !host.Services.Focus.Showing)
@@ -220,6 +228,11 @@ public sealed class DriverRunner
     {
         switch (name.ToLowerInvariant())
         {
+            case "a" when host.FocusedField() is not null:
+                // As in the window: on a field that takes typing, A opens its letters on the screen.
+                host.Services.Input.Key(ReadingKeys.Activate);
+                Frames(1);
+                break;
             case "a":
                 Key(nameof(ReadingKeys.Activate));
                 break;
