@@ -95,6 +95,10 @@ internal static class HubLayout
 
         // Read without writing a default: the caption only names the chapter to continue.
         var inProgress = services.Preferences.Get(SaveKeys.CurrentSavedLevel);
+
+        // The hub is drawn once before its start picks the titles to show: eight languages' titles drawn over each
+        // other would flash, and would have the window build every alphabet's glyphs for them.
+        var shown = services.CurrentLanguage();
         for (var i = 0; i < LevelSelectionPanel.ChapterCount; i++)
         {
             var chapter = i + 1;
@@ -116,6 +120,7 @@ internal static class HubLayout
                 var caption = chapter.ToString(CultureInfo.InvariantCulture) + ". " + texts.ChapterTitle(language, chapter);
                 // Right of the row picture's moon badge, left of the control's caption.
                 var title = Ui.Label(row, "Title" + language, caption, -35, 0, 330, RowHeight - 10, 26, Palette.Ink, TextAlign.Left, bold: true);
+                title.SetActive(language == shown);
                 hub.allLocalizedChapters.Add(title);
                 hub.ChapterTitles(language).Add(title);
             }
