@@ -237,8 +237,8 @@ public sealed class Renderer : IDisposable
         {
             case TextInputElement field:
                 return PixelRect.Around(world, -half, half, box, EdgePixels + (field.FontSize * 0.1f * box.Scale));
-            case ImageElement { Picture: { } picture } image when textures.Get(picture) is { } texture:
-                return PictureBox(image, texture, textures.VisibleArea(picture), world);
+            case ImageElement { Picture: { } picture } image when textures.Get(picture) is { } loaded:
+                return PictureBox(image, loaded, world);
             case ImageElement image when !image.DrawWithoutPicture:
                 return PixelRect.Empty;
             case ImageElement:
@@ -252,15 +252,16 @@ public sealed class Renderer : IDisposable
     }
 
     // Only the picture's visible pixels, placed as DrawImage stretches the texture over the element (and cut where a fill ends).
-    private PixelRect PictureBox(ImageElement image, Texture2D texture, Rectangle visible, in Matrix3x2 world)
+    private PixelRect PictureBox(ImageElement image, LoadedPicture loaded, in Matrix3x2 world)
     {
         var size = image.Size;
+        var visible = loaded.Visible;
         if (visible.Width <= 0 || visible.Height <= 0 || size.X <= 0 || size.Y <= 0)
         {
             return PixelRect.Empty;
         }
 
-        var perTexel = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        var perTexel = new Vector2(size.X / loaded.Width, size.Y / loaded.Height);
         var min = (-size / 2) + (new Vector2(visible.X, visible.Y) * perTexel);
         var max = (-size / 2) + (new Vector2(visible.X + visible.Width, visible.Y + visible.Height) * perTexel);
         if (image.Fill == FillMethod.Horizontal)
@@ -317,25 +318,17 @@ public sealed class Renderer : IDisposable
         var fill = image.Fill == FillMethod.Horizontal ? image.FillAmount : 1f;
         var dest = new Rectangle(-size.X / 2, -size.Y / 2, size.X * fill, size.Y);
         var tint = ToColor(image.Colour, alpha);
-        if (image.Picture is { } picture && textures.Get(picture) is { } texture)
+        if (image.Picture is { } picture && textures.Get(picture) is { } loaded)
         {
-            var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
             if (image.FixedEdges is { } edges && fill >= 1)
             {
-                var patch = new NPatchInfo
-                {
-                    Source = source,
-                    Left = (int)edges.Left,
-                    Top = (int)edges.Top,
-                    Right = (int)edges.Right,
-                    Bottom = (int)edges.Bottom,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
-                return true;
+                DrawNinePatch(loaded, edges, dest, tint);
+            }
+            else
+            {
+                DrawPicture(loaded, size, fill, tint);
             }
 
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
             return true;
         }
 
@@ -355,6 +348,42 @@ public sealed class Renderer : IDisposable
         }
 
         return true;
+    }
+
+    // The texture holds only a part of the picture: it is drawn where that part lies in the stretched whole, up to where a fill ends.
+    private static void DrawPicture(LoadedPicture loaded, Vector2 size, float fill, Color tint)
+    {
+        var area = loaded.Area;
+        var width = Math.Min(area.Width, (loaded.Width * fill) - area.X);
+        if (width <= 0)
+        {
+            return;
+        }
+
+        var perTexel = new Vector2(size.X / loaded.Width, size.Y / loaded.Height);
+        var source = new Rectangle(0, 0, width, area.Height);
+        var dest = new Rectangle((-size.X / 2) + (area.X * perTexel.X), (-size.Y / 2) + (area.Y * perTexel.Y), width * perTexel.X, area.Height * perTexel.Y);
+        Raylib.DrawTexturePro(loaded.Texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    // Fixed edges keep their texel size on screen, so the empty margins cut off the picture come off the box as
+    // they are, and off the edges they lie in.
+    private static void DrawNinePatch(LoadedPicture loaded, PictureEdges edges, Rectangle dest, Color tint)
+    {
+        var area = loaded.Area;
+        var (left, top) = (area.X, area.Y);
+        var (right, bottom) = (loaded.Width - area.X - area.Width, loaded.Height - area.Y - area.Height);
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, area.Width, area.Height),
+            Left = Math.Max(0, (int)edges.Left - (int)left),
+            Top = Math.Max(0, (int)edges.Top - (int)top),
+            Right = Math.Max(0, (int)edges.Right - (int)right),
+            Bottom = Math.Max(0, (int)edges.Bottom - (int)bottom),
+            Layout = NPatchLayout.NinePatch,
+        };
+        var inner = new Rectangle(dest.X + left, dest.Y + top, dest.Width - left - right, dest.Height - top - bottom);
+        Raylib.DrawTextureNPatch(loaded.Texture, patch, inner, Vector2.Zero, 0, tint);
     }
 
     private void DrawInput(TextInputElement field, float alpha, PixelGrid grid)

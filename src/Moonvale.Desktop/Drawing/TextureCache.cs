@@ -9,12 +9,13 @@ namespace Moonvale.Desktop.Drawing;
 /// missing (the content folder logged it once). When the loaded pictures pass a memory budget, those that the
 /// last frame did not draw are let go; they load again when shown again. Only a window that shows the canvas
 /// at less than half its size gets mipmaps: above that, plain bilinear filtering is as smooth, and mipmaps
-/// would cost a third more memory and make every picture slower to load and to draw. Each picture also keeps the
-/// box of its visible (not fully transparent) pixels, so that a face drawn over a whole figure damages only the face.
+/// would cost a third more memory and make every picture slower to load and to draw. Each picture keeps only the
+/// box of its visible (not fully transparent) pixels: a face is drawn over a whole figure, and the empty rest of
+/// its picture would take most of its memory and be redrawn for nothing.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private const long BudgetBytes = 32L * 1024 * 1024;
+    private const long BudgetBytes = 16L * 1024 * 1024;
     private const float MipmapsBelowScale = 0.5f;
     private readonly ContentFolder content;
     private readonly GameLog log;
@@ -45,13 +46,10 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// The picture's texture, or null when it cannot be shown. Asking for a picture keeps it for this frame, drawn
+    /// The picture as loaded, or null when it cannot be shown. Asking for a picture keeps it for this frame, drawn
     /// or not: a frame draws only where something changed, so the picture behind a typing line is shown unredrawn.
     /// </summary>
-    public Texture2D? Get(string picture) => Find(picture).Texture;
-
-    /// <summary>The box of the picture's visible pixels, in texels, grown by one for filtering; empty when it has none.</summary>
-    public Rectangle VisibleArea(string picture) => Find(picture).Visible;
+    public LoadedPicture? Get(string picture) => Find(picture).Picture;
 
     private Entry Find(string picture)
     {
@@ -60,9 +58,9 @@ public sealed class TextureCache : IDisposable
             entry = Load(picture);
             Loads++;
             entries[picture] = entry;
-            if (entry.Texture is { } t)
+            if (entry.Picture is { } loaded)
             {
-                loadedBytes += Bytes(t);
+                loadedBytes += Bytes(loaded.Texture);
             }
         }
 
@@ -78,7 +76,7 @@ public sealed class TextureCache : IDisposable
             unused.Clear();
             foreach (var (name, entry) in entries)
             {
-                if (entry.Texture is not null && entry.LastFrame < frame)
+                if (entry.Picture is not null && entry.LastFrame < frame)
                 {
                     unused.Add(name);
                 }
@@ -86,7 +84,7 @@ public sealed class TextureCache : IDisposable
 
             foreach (var name in unused)
             {
-                var texture = entries[name].Texture!.Value;
+                var texture = entries[name].Picture!.Value.Texture;
                 loadedBytes -= Bytes(texture);
                 Raylib.UnloadTexture(texture);
                 entries.Remove(name);
@@ -100,9 +98,9 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var entry in entries.Values)
         {
-            if (entry.Texture is { } t)
+            if (entry.Picture is { } loaded)
             {
-                Raylib.UnloadTexture(t);
+                Raylib.UnloadTexture(loaded.Texture);
             }
         }
 
@@ -125,8 +123,17 @@ public sealed class TextureCache : IDisposable
         }
 
         var image = Raylib.LoadImage(path);
-        var texture = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
-        var visible = texture.Id == 0 ? default : Grow(Raylib.GetImageAlphaBorder(image, 0f), image.Width, image.Height);
+        var (width, height) = (image.Width, image.Height);
+        var visible = width > 0 ? Grow(Raylib.GetImageAlphaBorder(image, 0f), width, height) : default;
+
+        // Mipmaps of a cut picture would average its edges differently, so a window that needs them keeps it whole.
+        var area = mipmaps || visible.Width <= 0 ? new Rectangle(0, 0, width, height) : visible;
+        if (area.Width < width || area.Height < height)
+        {
+            Raylib.ImageCrop(ref image, area);
+        }
+
+        var texture = width > 0 ? Raylib.LoadTextureFromImage(image) : default;
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
@@ -140,7 +147,7 @@ public sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new Entry(texture, visible);
+        return new Entry(new LoadedPicture(texture, width, height, area, visible));
     }
 
     private static Rectangle Grow(Rectangle area, int width, int height)
@@ -157,14 +164,19 @@ public sealed class TextureCache : IDisposable
 
     private static long Bytes(Texture2D texture) => 4L * texture.Width * texture.Height * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
-    private sealed class Entry(Texture2D? texture, Rectangle visible)
+    private sealed class Entry(LoadedPicture? picture)
     {
-        public static Entry Missing => new(null, default);
+        public static Entry Missing => new(null);
 
-        public Texture2D? Texture { get; } = texture;
-
-        public Rectangle Visible { get; } = visible;
+        public LoadedPicture? Picture { get; } = picture;
 
         public long LastFrame { get; set; }
     }
 }
+
+/// <summary>
+/// A loaded picture: its texture holds the <paramref name="Area"/> of a picture of <paramref name="Width"/> by
+/// <paramref name="Height"/> texels; <paramref name="Visible"/> is the box of its visible pixels, grown by one
+/// for filtering (empty when it has none). Both boxes are in the whole picture's texels.
+/// </summary>
+public readonly record struct LoadedPicture(Texture2D Texture, int Width, int Height, Rectangle Area, Rectangle Visible);
