@@ -69,6 +69,12 @@ public sealed class ChapterMemory
             return false;
         }
 
+        return Replace(chapter, line, notes);
+    }
+
+    // Apart from Pick: the closure over the mark would be made at Pick's every start, also when nothing is written.
+    private bool Replace(int chapter, int line, IReadOnlyList<MemoryNote> notes)
+    {
         var mark = PickEntry(line, []);
         var entries = Entries(chapter).Where(e => e != mark && !e.StartsWith(mark + "=", StringComparison.Ordinal)).ToList();
         if (notes.Count > 0)
@@ -83,11 +89,15 @@ public sealed class ChapterMemory
     public void HeadsUp(int chapter, int line)
     {
         Span<char> kept = stackalloc char[12];
-        if (Holds(chapter, Entry(HeadsUpMark, line, kept), notesAfter: false))
+        if (!Holds(chapter, Entry(HeadsUpMark, line, kept), notesAfter: false))
         {
-            return;
+            AddHeadsUp(chapter, line);
         }
+    }
 
+    // Apart from HeadsUp, as Replace is from Pick: a notice shown again makes nothing.
+    private void AddHeadsUp(int chapter, int line)
+    {
         var entry = HeadsUpMark + line.ToString(CultureInfo.InvariantCulture);
         var entries = Entries(chapter);
 
