@@ -230,5 +230,12 @@ public sealed class AdmobMethods : BaseAdNetwork
         video.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
     }
 
-    private void MediationLog(string message) => Mediation?.LogDebug(AD_TAG + message);
+    // Hiding the banner is logged at every choice and notice: the line is put together only when it is written.
+    private void MediationLog(string message)
+    {
+        if (Mediation is { isdebugEnabled: true } mediation)
+        {
+            mediation.LogDebug(AD_TAG + message);
+        }
+    }
 }
