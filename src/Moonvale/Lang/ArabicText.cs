@@ -103,6 +103,16 @@ public sealed class ArabicText
         target.Text = rightToLeft ? Display(text) : text;
     }
 
+    /// <summary>Sets a screen text as <see cref="SetText"/> does, an Arabic one shaped once for all the times it is set.</summary>
+    public void SetKeptText(TextElement target, string text)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(text);
+        var rightToLeft = HasArabicLetters(text);
+        target.RightToLeft = rightToLeft;
+        target.Text = rightToLeft ? Get(text) : text;
+    }
+
     /// <summary>Shows an Arabic text at once in a right-to-left element; returns the shown text.</summary>
     public static string ShowAtOnce(TextElement target, string arabic)
     {

@@ -25,6 +25,9 @@ public sealed class HistoryPanel
     private readonly Element root;
     private readonly TextAlign align;
     private readonly List<(TextElement Name, TextElement Text)> slots = [];
+
+    // Moving a line through the history sets every slot again: an Arabic text is shaped the first time only.
+    private readonly ArabicText shaped = new();
     private float pressedAt;
     private TextSize size = TextSize.Normal;
     private int page = Slots;
@@ -176,7 +179,7 @@ public sealed class HistoryPanel
     private void Set(TextElement label, string text)
     {
         label.SetActive(text.Length > 0);
-        ArabicText.SetText(label, text);
+        shaped.SetKeptText(label, text);
         label.Align = align;
     }
 }
