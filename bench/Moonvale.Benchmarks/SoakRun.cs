@@ -12,17 +12,17 @@ using Moonvale.Story.Script;
 namespace Moonvale.Benchmarks;
 
 /// <summary>
-/// Memory over a long sitting: one game plays all twelve chapters in every language, twice over, with the playthrough bot,
+/// Memory over a long sitting: one game plays all twelve chapters in every language, round after round, with the playthrough bot,
 /// and after each language's last chapter, back at the hub, writes down the managed heap after a full collection, the process's
 /// resident memory and the elements in the tree. A leak shows as a heap that climbs from language to language.
-/// Run with <c>-- soak</c> (no BenchmarkDotNet: one long run, not repeated ops).
+/// Run with <c>-- soak [ROUNDS]</c> (no BenchmarkDotNet: one long run, not repeated ops).
 /// </summary>
 public static class SoakRun
 {
-    /// <summary>Every chapter in every language, twice over: the second time round meets nothing new to load or compile.</summary>
-    private const int Rounds = 2;
+    /// <summary>Rounds played unless asked for more: the second time round meets nothing new to load or compile.</summary>
+    public const int Rounds = 2;
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, int rounds = Rounds)
     {
         using var run = new HeadlessGame(new GameOptions
         {
@@ -37,7 +37,7 @@ public static class SoakRun
         output.WriteLine("| after | chapters played | managed heap, MB | GC heap committed, MB | RSS, MB | elements | game time, h |");
         output.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         var plays = 0;
-        for (var round = 1; round <= Rounds; round++)
+        for (var round = 1; round <= rounds; round++)
         {
             foreach (var language in Languages.All)
             {
@@ -75,6 +75,6 @@ public static class SoakRun
         using var process = Process.GetCurrentProcess();
         var elements = run.Services.Tree.Roots.Sum(r => r.SelfAndDescendants().Count());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {after} | {plays} | {heap / 1048576.0:F1} | {info.TotalCommittedBytes / 1048576.0:F1} | {process.WorkingSet64 / 1048576.0:F0} | {elements} | {run.Services.Clock.Time / 3600:F2} |"));
+            $"| {after} | {plays} | {heap / 1048576.0:F2} | {info.TotalCommittedBytes / 1048576.0:F1} | {process.WorkingSet64 / 1048576.0:F0} | {elements} | {run.Services.Clock.Time / 3600:F2} |"));
     }
 }

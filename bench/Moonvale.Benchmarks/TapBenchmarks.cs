@@ -82,15 +82,25 @@ public class TapBenchmarks
         host = session.Host;
         flow = session.Flow;
         lines = LinesOfKind(flow.parser.Lines, Kind);
+
+        // A first round outside the measurement: what a line keeps from its first showing is made here. A tap whose
+        // lines go on at once to a 30-line mark (a heads-up does) also starts the break: that is the break's figure.
+        var kept = new List<int>();
+        foreach (var line in lines)
+        {
+            var breaks = flow.lineBreakCount;
+            Tap();
+            if (Kind == TapKind.Break || flow.lineBreakCount == breaks)
+            {
+                kept.Add(line);
+            }
+        }
+
+        lines = [.. kept];
+        next = lines.Length;
         if (lines.Length == 0)
         {
             throw new InvalidOperationException($"the chapter has no line for {Kind}");
-        }
-
-        // A first round outside the measurement: what a line keeps from its first showing is made here.
-        for (var i = 0; i < lines.Length; i++)
-        {
-            Tap();
         }
     }
 
