@@ -294,8 +294,9 @@ public static class ScriptParser
 
             if (!shared.TryGetValue(text, out var made))
             {
+                // Keyed by the string itself: a key set through the span would be made as a second copy.
                 made = new string(text);
-                shared[text] = made;
+                shared.Dictionary.Add(made, made);
             }
 
             return made;
