@@ -32,13 +32,15 @@ public sealed class ControlFocus
         {
             foreach (var control in root.SelfAndDescendants())
             {
+                // A hidden control is passed over before its hit test: the ring asks on every frame it shows.
                 var hit = control switch
                 {
+                    { ActiveInHierarchy: false } => null,
                     ButtonElement { Interactable: true } => (Element?)GameHost.OwnerOf<ButtonElement>(tree.HitTest(Centre(control))),
                     TextInputElement => GameHost.OwnerOf<TextInputElement>(tree.HitTest(Centre(control))),
                     _ => null,
                 };
-                if (hit is not null && ReferenceEquals(hit, control) && control.ActiveInHierarchy && OnCanvas(Centre(control), canvasSize))
+                if (hit is not null && ReferenceEquals(hit, control) && OnCanvas(Centre(control), canvasSize))
                 {
                     found.Add(control);
                 }
