@@ -2,6 +2,7 @@ using Moonvale.Core;
 using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting.Driving;
 using Moonvale.Platform.Input;
+using Moonvale.Save;
 using Moonvale.Story.Gameplay;
 using Moonvale.Tests.Support;
 
@@ -11,11 +12,18 @@ namespace Moonvale.Tests.Flows;
 public sealed class KeyboardAndPadTests
 {
     [Theory]
-    [InlineData("key")]
-    [InlineData("pad")]
-    public void A_whole_chapter_plays_from_the_hub_by_keys_alone(string device)
+    [InlineData("key", null)]
+    [InlineData("pad", null)]
+    [InlineData("pad", TextSize.Largest)]
+    public void A_whole_chapter_plays_from_the_hub_by_keys_alone(string device, TextSize? size)
     {
         using var run = StoryBot.AtHub();
+        if (size is { } larger)
+        {
+            // Larger options and boxes must leave every control within the ring's reach.
+            run.Do($"set-int {ReaderSettings.TextSizeKey} {(int)larger}");
+        }
+
         var player = new KeysOnlyPlayer(run, device);
         player.Reach("WhatsNewCloseBtn");
         player.Reach("playBtns[0]");
