@@ -61,6 +61,8 @@ public class ScreenTextTests
     [InlineData("chapter complete")]
     [InlineData("hub")]
     [InlineData("end")]
+    [InlineData("splash")]
+    [InlineData("rewarded video ending")]
     public void Every_right_to_left_text_shown_is_in_the_trace(string stop)
     {
         using var run = ScreenTour.At(stop, "Arabic");
