@@ -59,8 +59,8 @@ public sealed class HistoryTests
 
         run.Do("key history\nscroll 100");
 
-        Assert.Equal(5, view.historyPanel.Shown.Count());
-        Assert.Equal(view.History.Count - 5, view.historyPanel.Offset);
+        Assert.Equal(4, view.historyPanel.Shown.Count());
+        Assert.Equal(view.History.Count - 4, view.historyPanel.Offset);
         var names = view.Element.Parent!.SelfAndDescendants().OfType<TextElement>().Where(t => t.Name.StartsWith("HistoryName", StringComparison.Ordinal) && t.ActiveSelf).ToList();
         Assert.NotEmpty(names);
         Assert.All(names, t => Assert.Equal(24 * 1.5f, t.FontSize));

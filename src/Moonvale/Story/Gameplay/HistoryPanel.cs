@@ -96,21 +96,23 @@ public sealed class HistoryPanel
         size = textSize;
         page = textSize switch
         {
-            TextSize.Large => 6,
-            TextSize.Largest => 5,
+            TextSize.Large => 5,
+            TextSize.Largest => 4,
             _ => Slots,
         };
         var scale = (int)textSize / 100f;
         var stretch = (float)Slots / page;
         for (var i = 0; i < Slots; i++)
         {
-            var y = Bottom + (i * SlotHeight * stretch);
+            // The page keeps its place: the slots share its height, from its foot up.
+            var y = Bottom - (SlotHeight / 2) + (SlotHeight * stretch * (i + 0.5f));
             var (name, text) = slots[i];
             name.LocalPosition = new(0, y + (45 * stretch));
             name.Size = new(Width, 36 * stretch);
             name.FontSize = 24 * scale;
-            text.LocalPosition = new(0, y - (20 * stretch));
-            text.Size = new(Width, 80 * stretch);
+            // A taller slot gives its text the room the name's line does not need, for a third line of the larger letters.
+            text.LocalPosition = new(0, y - (20 * stretch) - (12 * (stretch - 1)));
+            text.Size = new(Width, (80 * stretch) + (24 * (stretch - 1)));
             text.FontSize = 26 * scale;
         }
 
