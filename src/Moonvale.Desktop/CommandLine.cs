@@ -33,8 +33,14 @@ public sealed record LaunchOptions
     /// <summary>Watches the content's scripts and texts and reloads what changes on the screen shown.</summary>
     public bool Watch { get; init; }
 
+    /// <summary>With <see cref="Bench"/>: only start to first frame, timed over alternating runs of child processes.</summary>
+    public bool BenchFirstFrame { get; init; }
+
     /// <summary>The bench's child process: a bare window only.</summary>
     public bool BenchBareWindow { get; init; }
+
+    /// <summary>The child process of <see cref="BenchFirstFrame"/>: the game up to its first frame.</summary>
+    public bool BenchFirstFrameChild { get; init; }
 }
 
 /// <summary>The <c>moonvale</c> command line: flags, their checks, --help and --version.</summary>
@@ -58,7 +64,9 @@ public static class CommandLine
         var baseline = new Option<bool>("--baseline") { Description = "With --bench: also measure a bare window drawing empty frames" };
         var verbose = new Option<bool>("--verbose") { Description = "Print the debug log on the console too (it is always in the log file)" };
         var watch = new Option<bool>("--watch") { Description = "Reload a chapter script or the screen texts when they change in content/ (for authors)" };
+        var firstFrame = new Option<bool>("--first-frame") { Description = "With --bench: time only the start to the first frame, over five runs (alternating with the bare window's under --baseline)" };
         var bareWindow = new Option<bool>("--bench-bare-window") { Hidden = true };
+        var firstFrameChild = new Option<bool>("--bench-first-frame-child") { Hidden = true };
 
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR (default: ./content)", HelpName = "DIR" };
         var lint = new Command("lint", "Check every chapter script of every language and print what is wrong") { content };
@@ -67,7 +75,7 @@ public static class CommandLine
         var play = PlayCommand.Build(content, output, error);
         var transcript = TranscriptCommand.Build(content, output, error);
 
-        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, verbose, watch, bareWindow, lint, po, play, transcript };
+        var root = new RootCommand("Moonvale, an interactive love story.") { windowed, fullscreen, dataDir, mute, headless, driver, trace, bench, baseline, firstFrame, verbose, watch, bareWindow, firstFrameChild, lint, po, play, transcript };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
@@ -89,6 +97,11 @@ public static class CommandLine
             {
                 result.AddError("--baseline needs --bench");
             }
+
+            if (result.GetValue(firstFrame) && !result.GetValue(bench) && !result.GetValue(bareWindow))
+            {
+                result.AddError("--first-frame needs --bench");
+            }
         });
         root.SetAction(parsed => launch(new LaunchOptions
         {
@@ -103,7 +116,9 @@ public static class CommandLine
             BenchBaseline = parsed.GetValue(baseline),
             Verbose = parsed.GetValue(verbose),
             Watch = parsed.GetValue(watch),
+            BenchFirstFrame = parsed.GetValue(firstFrame),
             BenchBareWindow = parsed.GetValue(bareWindow),
+            BenchFirstFrameChild = parsed.GetValue(firstFrameChild),
         }));
 
         var parsed = root.Parse(args);

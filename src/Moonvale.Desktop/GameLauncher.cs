@@ -26,14 +26,22 @@ public static class GameLauncher
         ArgumentNullException.ThrowIfNull(errors);
         if (launch.BenchBareWindow)
         {
-            return BenchRun.RunBareWindow(output, errors);
+            return BenchRun.RunBareWindow(launch.BenchFirstFrame, output, errors);
         }
 
-        if (launch.Bench)
+        if (launch.Bench && launch.BenchFirstFrame)
+        {
+            return BenchRun.TimeFirstFrames(launch.BenchBaseline, launch.Mute, output, errors);
+        }
+
+        if (launch.Bench || launch.BenchFirstFrameChild)
         {
             // The bench keeps its progress apart from the player's, and starts from the same saved state every time.
             var benchData = launch.DataDir ?? Path.Combine(Path.GetTempPath(), "moonvale-bench-" + Environment.ProcessId);
-            return RunWindow(launch, DataFolders.Locate(benchData), noSaving: null, (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors), errors, crash: null);
+            Func<GameHost, GameWindow, int> play = launch.BenchFirstFrameChild
+                ? (host, window) => BenchRun.ShowFirstFrame(host, window, output)
+                : (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors);
+            return RunWindow(launch, DataFolders.Locate(benchData), noSaving: null, play, errors, crash: null);
         }
 
         var folders = DataFolders.Locate(launch.DataDir);

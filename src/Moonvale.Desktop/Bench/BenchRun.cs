@@ -12,16 +12,21 @@ namespace Moonvale.Desktop.Bench;
 /// its first choice and its first wrap-up, a wait on a text, back to the hub, an idle minute, half a minute on the
 /// chapter-complete screen) and prints, per phase, the frame times split into logic and drawing and the process's
 /// CPU share, then start to first frame, peak RSS and GC counts. With --baseline a bare window drawing empty frames
-/// is measured the same way in a child process.
+/// is measured the same way in a child process. With --first-frame only the start to the first frame is timed,
+/// in fresh child processes, five times (alternating with the bare window's under --baseline).
 /// </summary>
 public static class BenchRun
 {
     private const double BareWindowSeconds = 10;
+    private const int FirstFrameRuns = 5;
+
+    // The saved state every run starts from.
+    private static readonly string[] Setup = ["set-int GDRPEnable 1", "set-string IsFirstPlay False", "set-string CurrentLanguage English"];
 
     // "phase NAME" lines are the bench's own; the rest are driver commands, waits in game time at 1/60 s a frame.
     private static readonly string Script = string.Join('\n', [
         "phase start",
-        "set-int GDRPEnable 1", "set-string IsFirstPlay False", "set-string CurrentLanguage English", "wait 3.5",
+        .. Setup, "wait 3.5",
         "call SynopsisPanel.SkipBtnCallBack", "wait 0.5",
         "phase hub", "wait 3",
         "phase chapter",
@@ -71,8 +76,11 @@ public static class BenchRun
         return 0;
     }
 
-    /// <summary>The child process of --baseline: a bare window drawing an empty frame at 60 frames a second.</summary>
-    public static int RunBareWindow(TextWriter output, TextWriter errors)
+    /// <summary>
+    /// The child process of --baseline: a bare window drawing an empty frame at 60 frames a second; with
+    /// <paramref name="firstFrameOnly"/>, only its first frame, said the moment it is shown.
+    /// </summary>
+    public static int RunBareWindow(bool firstFrameOnly, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(output);
         if (!GameWindow.TryOpenWindow(fullscreen: false, errors))
@@ -83,6 +91,13 @@ public static class BenchRun
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        if (firstFrameOnly)
+        {
+            SayShown(output);
+            Raylib.CloseWindow();
+            return 0;
+        }
+
         var firstFrame = SinceProcessStart();
         var draws = new List<double>();
         var cpu = CpuClock.Start();
@@ -105,6 +120,126 @@ public static class BenchRun
         return 0;
     }
 
+    /// <summary>The child process of --first-frame: the game from the bench's saved state up to its first frame.</summary>
+    public static int ShowFirstFrame(GameHost host, GameWindow window, TextWriter output)
+    {
+        var runner = new DriverRunner(host, window);
+        foreach (var line in Setup)
+        {
+            runner.Execute(line);
+        }
+
+        runner.Execute("frames 1");
+        SayShown(output);
+        return 0;
+    }
+
+    /// <summary>
+    /// --bench --first-frame: five runs of the game to its first frame, each in a fresh process, alternating with
+    /// the bare window's under --baseline; prints each run and the medians. A run is timed by this process, from
+    /// starting the child to reading the line it writes once its first frame is shown.
+    /// </summary>
+    public static int TimeFirstFrames(bool baseline, bool mute, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        string[] game = mute ? ["--bench-first-frame-child", "--mute"] : ["--bench-first-frame-child"];
+        string[] bare = ["--bench-bare-window", "--first-frame"];
+        var games = new List<double>();
+        var bares = new List<double>();
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(baseline ? "| run | game, s | bare window, s |" : "| run | game, s |");
+        output.WriteLine(baseline ? "|---:|---:|---:|" : "|---:|---:|");
+        for (var i = 1; i <= FirstFrameRuns; i++)
+        {
+            if (TimeToShown(game, errors) is not { } g)
+            {
+                return 1;
+            }
+
+            games.Add(g);
+            if (!baseline)
+            {
+                output.WriteLine(string.Create(c, $"| {i} | {g:F3} |"));
+                continue;
+            }
+
+            if (TimeToShown(bare, errors) is not { } b)
+            {
+                return 1;
+            }
+
+            bares.Add(b);
+            output.WriteLine(string.Create(c, $"| {i} | {g:F3} | {b:F3} |"));
+        }
+
+        games.Sort();
+        bares.Sort();
+        output.WriteLine(baseline
+            ? string.Create(c, $"| median | {Percentile(games, 50):F3} | {Percentile(bares, 50):F3} |")
+            : string.Create(c, $"| median | {Percentile(games, 50):F3} |"));
+        if (baseline)
+        {
+            output.WriteLine();
+            output.WriteLine(string.Create(c, $"game against bare window (medians): {Percentile(games, 50) / Percentile(bares, 50):F2} x"));
+        }
+
+        return 0;
+    }
+
+    private const string Shown = "shown";
+
+    private static void SayShown(TextWriter output)
+    {
+        output.WriteLine(Shown);
+        output.Flush();
+    }
+
+    // Seconds from starting a child of this executable with these arguments to its saying that its first frame is shown.
+    private static double? TimeToShown(string[] arguments, TextWriter errors)
+    {
+        var start = ChildStart(arguments);
+        var clock = Stopwatch.StartNew();
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            errors.WriteLine("moonvale: a child process of the bench could not be started");
+            return null;
+        }
+
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) is not null && line != Shown)
+        {
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (line is null)
+        {
+            errors.WriteLine($"moonvale: a child process of the bench ({string.Join(' ', arguments)}) showed no frame (exit code {child.ExitCode})");
+            return null;
+        }
+
+        return seconds;
+    }
+
+    private static ProcessStartInfo ChildStart(string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(BenchRun).Assembly.Location);
+        }
+
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return start;
+    }
+
     internal static double SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
@@ -122,14 +257,7 @@ public static class BenchRun
 
     private static Dictionary<string, string>? MeasureBareWindow(TextWriter errors)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(BenchRun).Assembly.Location);
-        }
-
-        start.ArgumentList.Add("--bench-bare-window");
-        using var child = Process.Start(start);
+        using var child = Process.Start(ChildStart(["--bench-bare-window"]));
         if (child is null)
         {
             errors.WriteLine("moonvale: the bare window for --baseline could not be started");

@@ -34,6 +34,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless" }, "--headless needs --driver FILE")]
     [InlineData(new[] { "--bench", "--headless", "--driver", "run.txt" }, "--bench plays its own run in the window")]
     [InlineData(new[] { "--baseline" }, "--baseline needs --bench")]
+    [InlineData(new[] { "--first-frame" }, "--first-frame needs --bench")]
     [InlineData(new[] { "--speed", "2" }, "--speed")]
     [InlineData(new[] { "--data-dir" }, "--data-dir")]
     public void Refuses_a_command_line_it_cannot_run_with_a_usage_error(string[] args, string message)
