@@ -22,10 +22,10 @@ public sealed class Renderer : IDisposable
     // Pixels around an element's box that filtering and a glyph's overhang may still touch.
     private const float EdgePixels = 2f;
 
-    // Idle effects (a looping turn, pulse or shake) move at 30 frames a second, which still looks smooth, at half
-    // the cost of the window's 60: a frame that only they changed waits until a 30th of a second has passed since
-    // the last drawn one (a little less, so that every other frame of a steady 60 draws).
-    private const double IdleEffectFrameSeconds = 1.0 / 30 - 0.004;
+    // Idle effects (a looping turn, pulse or shake) move at 20 frames a second, which still looks smooth for their
+    // small, slow moves, at a third of the cost of the window's 60: a frame that only they changed waits until a
+    // 20th of a second has passed since the last drawn one (a little less, so that every third frame of a steady 60 draws).
+    private const double IdleEffectFrameSeconds = 1.0 / 20 - 0.004;
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly TextPainter texts;
