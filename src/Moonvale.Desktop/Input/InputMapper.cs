@@ -1,4 +1,5 @@
 using Moonvale.Desktop.Window;
+using Moonvale.Platform.Elements;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Input;
 using Raylib_cs;
@@ -112,6 +113,9 @@ public sealed class InputMapper
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when host.FocusedField() is not null:
                     // Enter confirms the field that takes typing, as its confirm control would.
                     host.Services.Input.Submit();
+                    break;
+                case KeyboardKey.Space when host.Services.Focus.Current is TextInputElement { Focused: true }:
+                    // The field in the ring takes the typing: its Space is a character, not the ring's action.
                     break;
                 case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter when host.Services.Focus.Showing:
                     host.Services.Input.Key(ReadingKeys.Activate);

@@ -128,6 +128,7 @@ public sealed class InputMapperTests : IDisposable
     [InlineData("pad:MiddleRight", false, "", "Pause")]
     [InlineData("pad:LeftFaceUp pad:LeftFaceLeft", false, "", "Up, Left")]
     [InlineData("pad:RightFaceDown", false, "field", "Activate")]
+    [InlineData("Space", false, "field in ring", "None")]
     public void Keys_and_pad_buttons_reach_the_game_as_its_actions(string pressed, bool shift, string focus, string expected)
     {
         if (focus == "ring")
@@ -135,8 +136,13 @@ public sealed class InputMapperTests : IDisposable
             game.Services.Focus.Current = game.Root.FindInSubtree(e => e.Name == "Play") as ButtonElement;
         }
 
-        // A field that takes typing: Enter confirms it, and the pad's A asks for its letters on the screen.
-        field.Focused = focus == "field";
+        // A field that takes typing: Enter confirms it, the pad's A asks for its letters on the screen, and Space is
+        // a typed character, also while the ring is on the field.
+        field.Focused = focus.StartsWith("field", StringComparison.Ordinal);
+        if (focus == "field in ring")
+        {
+            game.Services.Focus.Current = field;
+        }
 
         var raw = new RawInput { ShiftDown = shift };
         foreach (var token in pressed.Split(' '))
