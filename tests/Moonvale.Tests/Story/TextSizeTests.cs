@@ -83,6 +83,7 @@ public sealed class TextSizeTests
         Assert.Equal(3, buttons.Count);
         Assert.All(buttons, b => Assert.Equal(TextBoxSize.Choice.At(TextSize.Largest).FontSize, ((TextElement)b.Find("Text")!).FontSize));
         Assert.True(buttons[0].Size.Y > buttons[1].Size.Y, "the long option's button did not grow");
+        Assert.True(f.Panel.optionsPopup.Size.X >= buttons[0].Size.X, "the buttons stand out of the options panel");
         for (var i = 1; i < buttons.Count; i++)
         {
             var gap = buttons[i - 1].LocalPosition.Y - buttons[i].LocalPosition.Y - ((buttons[i - 1].Size.Y + buttons[i].Size.Y) / 2);

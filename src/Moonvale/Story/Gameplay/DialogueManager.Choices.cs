@@ -70,6 +70,7 @@ public sealed partial class DialogueManager
 
         panel.optionsPopup.LocalPosition = default;
         panel.optionsPopup.Size = new(552, n == 2 ? 590 : 745);
+        readingSize.FitChoicePanel(panel.optionsPopup);
         for (var i = 0; i < n; i++)
         {
             var option = offered[i];

@@ -69,6 +69,14 @@ internal sealed class ReadingSize(ITextMeasure? measure)
         box.Fit();
     }
 
+    /// <summary>Widens the panel behind a choice's buttons as much as the buttons grow, so they stand on it.</summary>
+    public void FitChoicePanel(ImageElement choicePanel)
+    {
+        var wider = TextBoxSize.Choice.At(Size).Width - TextBoxSize.Choice.Width;
+        choicePanel.Size += new Vector2(wider, 0);
+        choicePanel.FixedEdges = Size == TextSize.Normal ? null : new(40, 40, 40, 40);
+    }
+
     public void Apply(TextSize size)
     {
         if (size == Size)
