@@ -1,3 +1,4 @@
+using Moonvale.Platform.Elements;
 using Moonvale.Save;
 using Moonvale.Tests.Support;
 
@@ -110,5 +111,23 @@ public sealed class ReaderSettingsTests
         Assert.Equal((100, TextSpeed.Normal, TextSize.Normal), (settings.MusicVolume, settings.TextSpeed, settings.TextSize));
         Assert.Equal((100, TextSpeed.Normal, TextSize.Normal), (settings.MusicVolume, settings.TextSpeed, settings.TextSize));
         Assert.Single(run.ErrorLines(), e => e.Contains(key, StringComparison.Ordinal));
+    }
+
+    /// <summary>A translated "textSizePercent" comes in through a PO file: a broken placeholder must not stop the settings from opening.</summary>
+    [Theory]
+    [InlineData("{1}%", "{1}%")]
+    [InlineData("{0 %", "{0 %")]
+    [InlineData("{0} %", "100 %")]
+    public void The_text_size_row_shows_the_percent_in_the_translated_words_however_they_are_written(string words, string shown)
+    {
+        using var copy = new ContentCopy();
+        var texts = Path.Combine(copy.Root, "texts", "English.json");
+        File.WriteAllText(texts, File.ReadAllText(texts).Replace("\"textSizePercent\": \"{0}%\"", $"\"textSizePercent\": \"{words}\"", StringComparison.Ordinal));
+        using var run = StoryBot.AtHub(contentRoot: copy.Root);
+
+        run.Do("press WhatsNewCloseBtn\npress SettingsBtn");
+
+        var row = run.Services.Tree.Find("settingsPopup")!.Find("TextSize")!;
+        Assert.Contains(row.SelfAndDescendants().OfType<TextElement>(), t => t.Text == shown);
     }
 }

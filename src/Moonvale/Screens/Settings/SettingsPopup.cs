@@ -56,7 +56,7 @@ public sealed class SettingsPopup
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),
             step => s.TextSpeed = (TextSpeed)Math.Clamp((int)s.TextSpeed + step, (int)TextSpeed.Slow, (int)TextSpeed.Instant));
         var sizes = Enum.GetValues<TextSize>();
-        popup.Stepper(body, "TextSize", "settingsTextSize", ref y, () => string.Format(CultureInfo.InvariantCulture, services.Ui("textSizePercent"), (int)s.TextSize),
+        popup.Stepper(body, "TextSize", "settingsTextSize", ref y, () => Percent(services.Ui("textSizePercent"), s.TextSize),
             step => s.TextSize = sizes[Math.Clamp(Array.IndexOf(sizes, s.TextSize) + step, 0, sizes.Length - 1)]);
         popup.Toggle(body, "TapFinishesLine", "settingsTapFinishes", ref y, () => s.TapFinishesLine, on => s.TapFinishesLine = on);
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
@@ -100,6 +100,10 @@ public sealed class SettingsPopup
     };
 
     private void ApplyVolumes() => SoundManager.Instance(services)?.ApplyVolumes(settings);
+
+    // The words come from a translation: a placeholder written wrong shows as written rather than stopping the popup.
+    private static string Percent(string words, TextSize size) =>
+        words.Replace("{0}", ((int)size).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>A row with a value between a "−" and a "+" control.</summary>
     private void Stepper(Element body, string name, string label, ref float y, Func<string> value, Action<int> step)
