@@ -219,7 +219,7 @@ public sealed class Renderer : IDisposable
 
         if (element is ImageElement or TextElement)
         {
-            var world = element.WorldTransform;
+            var world = DrawnTransform(element);
             damage.Note(element, ElementLook.Of(element, place, world, alpha), ScreenBox(element, world));
         }
 
@@ -229,6 +229,10 @@ public sealed class Renderer : IDisposable
             Survey(children[i], alpha, HashCode.Combine(place, i));
         }
     }
+
+    // A slanted text leans in its own space: the tops of its letters move right, the tree's y being up.
+    private static Matrix3x2 DrawnTransform(Element element) =>
+        element is TextElement { Slant: not 0f } text ? Matrix3x2.CreateSkew(MathF.Atan(text.Slant), 0) * element.WorldTransform : element.WorldTransform;
 
     private PixelRect ScreenBox(Element element, in Matrix3x2 world)
     {
@@ -281,7 +285,7 @@ public sealed class Renderer : IDisposable
 
         if (element is ImageElement or TextElement && damage.BoxOf(element).Intersects(clip))
         {
-            var world = element.WorldTransform;
+            var world = DrawnTransform(element);
             PushTransform(world);
             switch (element)
             {

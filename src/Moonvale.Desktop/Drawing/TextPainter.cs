@@ -42,7 +42,7 @@ internal sealed class TextPainter
                 break;
             }
 
-            var position = grid.Snap(new Vector2(placed.LineLeft(line.Width), placed.LineTop(i)));
+            var position = grid.Snap(new Vector2(placed.LineLeft(line.Width) + LeanBack(element, placed, i), placed.LineTop(i)));
             if (shown == line.Length)
             {
                 Draw(placed.Face, block.Utf8[i], position, placed.Box, tint);
@@ -68,7 +68,7 @@ internal sealed class TextPainter
         var right = float.NegativeInfinity;
         for (var i = 0; i < lines.Count; i++)
         {
-            var x = placed.LineLeft(lines[i].Width);
+            var x = placed.LineLeft(lines[i].Width) + LeanBack(element, placed, i);
             left = Math.Min(left, x);
             right = Math.Max(right, x + lines[i].Width);
         }
@@ -77,6 +77,10 @@ internal sealed class TextPainter
             ? (Vector2.Zero, Vector2.Zero, 0)
             : (new Vector2(left, placed.Top), new Vector2(right, placed.Top + (lines.Count * placed.LineHeight)), placed.LineHeight);
     }
+
+    // A slanted text leans about the element's middle; each line is moved back so that it leans about its own.
+    private static float LeanBack(TextElement element, in Placed placed, int line) =>
+        element.Slant * (placed.LineTop(line) + (placed.Box / 2));
 
     private static bool HasText(TextElement element) => element.Text.Length > 0 && element.FontSize > 0;
 

@@ -103,13 +103,19 @@ public class ScreenTextTests
         Assert.Empty(wrong);
     }
 
-    /// <summary>The lint measures the splash's and the ads' words too, in each look of the ad (the video's last caption).</summary>
+    /// <summary>
+    /// The lint measures the splash's and the ads' words too, in each look of the ad (the video's last caption), and
+    /// the words of the letters and cards (a hand line, a line on a turned sheet, a turned card's print).
+    /// </summary>
     [Theory]
     [InlineData("splashTagline")]
     [InlineData("adMark")]
     [InlineData("adSubtitle")]
     [InlineData("adCaptionGrow")]
-    public void The_lint_reports_a_word_of_the_splash_or_an_ad_too_long_for_its_box(string key)
+    [InlineData("itemLanternsStay")]
+    [InlineData("itemArthurMonth")]
+    [InlineData("itemPostcard")]
+    public void The_lint_reports_a_word_of_the_splash_an_ad_or_an_item_too_long_for_its_box(string key)
     {
         var content = LintContent.Create();
         var tooLong = string.Concat(Enumerable.Repeat("beaucoup trop long ", 6));

@@ -19,6 +19,9 @@ public static class ScreenTour
         ["language popup"] = "press WhatsNewCloseBtn\npress localizationBtn_Image\nwait 0.3",
         ["collection"] = "press WhatsNewCloseBtn\npress ItemsBtn\nwait 0.3",
         ["letters"] = "press WhatsNewCloseBtn\npress ItemsBtn\nwait 0.3\npress LettersBtn",
+        ["letters found"] = "press WhatsNewCloseBtn\nset-int UnlockedLettersNum 10\ncall MenuManager.PushMenu LevelSelection\nwait 0.3\npress ItemsBtn\nwait 0.3\npress LettersBtn",
+        ["Lantern Night card"] = "press WhatsNewCloseBtn\nset-int UnlockedCardsNum 8\ncall MenuManager.PushMenu LevelSelection\nwait 0.3\npress ItemsBtn\nwait 0.3\npress CardsBtn"
+            + string.Concat(Enumerable.Repeat("\ncall LevelSelectionPanel.OnCardsItemNext", 5)),
         ["rate us"] = "press WhatsNewCloseBtn\npress RateUsBtn\nwait 0.3",
         ["name panel"] = "press WhatsNewCloseBtn\npress SetNameBtn\nwait 0.3",
         ["video offer"] = "press WhatsNewCloseBtn\npress watchVideo\nwait 0.3",

@@ -27,6 +27,9 @@ public sealed class ScriptFixture : IDisposable
     /// <summary>The script played with "Arabic" as the current language.</summary>
     public static ScriptFixture Arabic(params string[] lines) => new("Arabic", 1, lines);
 
+    /// <summary>The script played with <paramref name="language"/> as the current language.</summary>
+    public static ScriptFixture In(string language, params string[] lines) => new(language, 1, lines);
+
     public string Path { get; }
 
     public GameRun Run { get; }

@@ -4,11 +4,12 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Items;
 
-/// <summary>The illustrated cards, each drawn within a 400 x 560 area.</summary>
-public sealed class CardArt(Text text)
+/// <summary>
+/// The illustrated cards, each drawn within a 400 x 560 area. They carry no words: the game prints them over the
+/// picture in the player's language, in the places left for them.
+/// </summary>
+public sealed class CardArt
 {
-    private static readonly SKColor InkBlue = new(0x1E, 0x2A, 0x5A);
-
     public void Draw(SKCanvas c, string design)
     {
         switch (design)
@@ -51,7 +52,6 @@ public sealed class CardArt(Text text)
             TownKit.LanternHouse(c, 620, 440, 0.9f, false, lampLit: true);
             c.Restore();
         });
-        text.Shadowed(c, "Greetings from Moonvale", 200, 200, 34, Palette.Cream, Palette.RoseDeep, maxWidth: 360);
         using var curl = Paths.Polygon(400, 380, 400, 430, 350, 430);
         Shapes.Fill(c, curl, Tone.Shade(Palette.Cream, 0.15f));
         c.Restore();
@@ -79,7 +79,6 @@ public sealed class CardArt(Text text)
         c.RotateDegrees(-14, 200, 500);
         using var stamp = Paths.RoundRect(new SKRect(60, 470, 340, 530), 8);
         Shapes.Outline(c, stamp, Tone.Alpha(new SKColor(0xE0, 0x3A, 0x8A), 0.85f), 4);
-        text.Centered(c, "Moretti's Funfair Pier", 200, 510, 22, Tone.Alpha(new SKColor(0xE0, 0x3A, 0x8A), 0.9f), bold: true, maxWidth: 260);
         c.Restore();
     }
 
@@ -128,11 +127,6 @@ public sealed class CardArt(Text text)
         using var border = Paths.RoundRect(inner, 8);
         Shapes.Outline(c, border, gold, 3);
         TownKit.LanternHouse(c, 190, 240, 0.5f, false, lampLit: true);
-        text.Centered(c, "The Lantern House", 200, 310, 30, gold, bold: true, maxWidth: 320);
-        text.Centered(c, "open again", 200, 350, 26, Palette.Cream);
-        text.Centered(c, "Saturday at ten", 200, 400, 24, gold, bold: true);
-        text.Centered(c, "tea, cake and", 200, 440, 20, Palette.Cream);
-        text.Centered(c, "a light on the harbour", 200, 468, 20, Palette.Cream);
     }
 
     private void Wedding(SKCanvas c)
@@ -153,10 +147,6 @@ public sealed class CardArt(Text text)
 
         using var ribbon = Paths.Build(b => b.AddRect(new SKRect(20, 250, 380, 278), SKPathDirection.Clockwise));
         Shapes.Fill(c, ribbon, new SKColor(0x6E, 0x9A, 0xD8));
-        text.Centered(c, "Elin & James", 200, 210, 38, InkBlue, bold: true, maxWidth: 320);
-        text.Centered(c, "Saturday 9 August", 200, 330, 24, InkBlue);
-        text.Centered(c, "thank you for being", 200, 380, 20, Tone.Alpha(InkBlue, 0.85f));
-        text.Centered(c, "part of our day", 200, 406, 20, Tone.Alpha(InkBlue, 0.85f));
     }
 
     private void SaveThePier(SKCanvas c)
@@ -170,11 +160,7 @@ public sealed class CardArt(Text text)
             using var foot = Paths.Build(b => b.AddRect(new SKRect(20, 420, 380, 530), SKPathDirection.Clockwise));
             Shapes.Fill(c, foot, Palette.Teal);
         });
-        text.Centered(c, "SAVE", 200, 100, 58, Palette.Cream, bold: true);
         FunfairRides.Wheel(c, 200, 270, 100, false, Palette.Teal);
-        text.Centered(c, "Save Moretti's Pier", 200, 402, 28, new SKColor(0xC8, 0x34, 0x3A), bold: true, maxWidth: 330);
-        text.Centered(c, "Town Hall", 200, 468, 26, Palette.Cream, bold: true);
-        text.Centered(c, "Thursday 7 PM", 200, 506, 24, Palette.Cream);
     }
 
     private void Lanterns(SKCanvas c)
@@ -194,7 +180,5 @@ public sealed class CardArt(Text text)
                 Shapes.Fill(c, lantern, Palette.GoldLight);
             }
         });
-        text.Hand(c, "For the keeper of the light.", 50, 400, 22, Palette.Cream, 300);
-        text.Hand(c, "Stay. \u2014 D.", 180, 470, 28, Palette.GoldLight);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ItemPainter(Text text)
 
     private static readonly SKRect Screen = new(26, 74, 434, 762);
     private readonly LetterArt letters = new(text);
-    private readonly CardArt cards = new(text);
+    private readonly CardArt cards = new();
 
     public void Phone(SKCanvas c, Item item)
     {

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Items;
 
-/// <summary>The letters, drawn on a 400 x 560 sheet: Nan's notepaper, the two 1969 airmail letters and Arthur's last letter.</summary>
+/// <summary>
+/// The letters, drawn on a 400 x 560 sheet: Nan's notepaper, the two 1969 airmail letters and Arthur's last letter.
+/// The lines meant to be read are left out: the game writes them over the picture in the player's language.
+/// </summary>
 public sealed class LetterArt(Text text)
 {
     private static readonly SKColor BlueInk = new(0x2E, 0x44, 0x8A);
@@ -16,22 +19,17 @@ public sealed class LetterArt(Text text)
             case "nan":
                 Paper(c, new SKColor(0xFF, 0xF6, 0xE4), new SKColor(0xF2, 0xE2, 0xC4), false);
                 Lamp(c, 200, 70, BlueInk);
-                text.Hand(c, "My darling girl,", 40, 150, 26, BlueInk);
-                text.Hand(c, "Light it on Lantern Night. It isn't for me. You'll know who it's for.", 40, 200, 21, BlueInk, 320);
                 Scribble(c, 40, 330, 5, BlueInk);
-                text.Hand(c, "All my love, Nan", 150, 500, 24, BlueInk);
                 break;
             case "airmail-first":
             case "airmail-last":
                 bool last = design == "airmail-last";
                 Paper(c, new SKColor(0xD8, 0xE4, 0xF0), new SKColor(0xEC, 0xE0, 0xB8), true);
-                text.Hand(c, last ? "20 August 1969" : "12 July 1969", 210, 70, 20, BlueInk);
                 if (last)
                 {
                     using var ring = Paths.Circle(280, 420, 62);
                     Shapes.Outline(c, ring, Tone.Alpha(new SKColor(0xA8, 0x70, 0x40), 0.45f), 9);
                     Thrift(c, 90, 450);
-                    text.Hand(c, "I'll come back for the lanterns. Keep the light on for me.", 40, 150, 23, BlueInk, 320);
                     Scribble(c, 40, 260, 4, BlueInk);
                 }
                 else
@@ -39,8 +37,6 @@ public sealed class LetterArt(Text text)
                     Scribble(c, 40, 130, 8, BlueInk);
                     Tower(c, 330, 400, BlueInk);
                 }
-
-                text.Hand(c, "A.", 300, 510, 30, BlueInk);
                 break;
             default:
                 Envelope(c);
@@ -138,13 +134,11 @@ public sealed class LetterArt(Text text)
         c.Save();
         c.RotateDegrees(6, 260, 300);
         Paper(c, new SKColor(0xFB, 0xF4, 0xE6), new SKColor(0xEC, 0xE0, 0xC8), false);
-        text.Hand(c, "January", 240, 90, 20, BrownInk);
         for (int i = 0; i < 5; i++)
         {
             text.Hand(c, "~ ~ ~ ~ ~ ~ ~ ~ ~", 50, 170 + (i * 40), 22, Tone.Alpha(BrownInk, 0.75f));
         }
 
-        text.Hand(c, "Arthur", 240, 470, 28, BrownInk);
         c.Restore();
         var env = new SKRect(20, 300, 330, 520);
         using var body = Paths.RoundRect(env, 8);
@@ -152,8 +146,6 @@ public sealed class LetterArt(Text text)
         Shapes.FillLined(c, body, new SKColor(0xF4, 0xE8, 0xD0), 2, 0.3f);
         using var flap = Paths.SmoothOpen(0.2f, env.Left + 6, env.Top + 6, env.MidX, env.Top + 110, env.Right - 6, env.Top + 6);
         Shapes.Outline(c, flap, Tone.Alpha(new SKColor(0xA8, 0x90, 0x70), 0.7f), 2.5f);
-        text.Hand(c, "Nell,", 70, env.Top + 150, 22, BrownInk);
-        text.Hand(c, "The Lantern House, Moonvale", 70, env.Top + 182, 18, BrownInk);
         Shapes.Dot(c, env.MidX, env.Top + 108, 18, new SKColor(0x9A, 0x2E, 0x3A));
     }
 }

@@ -18,6 +18,7 @@ public class TextElement : Element
     private TextAlign align = TextAlign.Center;
     private bool bold;
     private bool rightToLeft;
+    private float slant;
     private int visibleLength = int.MaxValue;
 
     public TextElement(string name, string text = "")
@@ -97,6 +98,13 @@ public class TextElement : Element
     {
         get => bold;
         set => Set(ref bold, value);
+    }
+
+    /// <summary>How far the letters lean right, across their height (0 upright): a hand line leans as handwriting does.</summary>
+    public float Slant
+    {
+        get => slant;
+        set => Set(ref slant, value);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Moonvale.Platform.Elements;
 using Moonvale.Save;
+using Moonvale.Screens.Common;
 
 namespace Moonvale.Screens.Hub;
 
@@ -160,9 +161,10 @@ public sealed partial class LevelSelectionPanel
     private bool ShowItem(int[] collection, int unlocked, ImageElement sprite)
     {
         var found = currItemNo < unlocked;
-        var number = collection[currItemNo].ToString(CultureInfo.InvariantCulture);
-        sprite.Picture = "Inventory/" + number + (found ? "" : "_locked");
+        var item = collection[currItemNo];
+        sprite.Picture = "Inventory/" + item.ToString(CultureInfo.InvariantCulture) + (found ? "" : "_locked");
         sprite.SetNativeSize();
+        ItemWords.Show(sprite, ItemWords.Collection, item, found, Services);
         return found;
     }
 

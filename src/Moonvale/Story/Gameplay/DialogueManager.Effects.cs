@@ -1,5 +1,6 @@
 using Moonvale.Platform.Content;
 using Moonvale.Platform.Elements;
+using Moonvale.Screens.Common;
 using Moonvale.Services.Ads;
 using Moonvale.Services;
 using Moonvale.Story.Reading;
@@ -67,6 +68,7 @@ public sealed partial class DialogueManager
     {
         panel.mobile.Picture = phoneScreens[item];
         panel.mobile.SetNativeSize();
+        ItemWords.Show(panel.mobile, ItemWords.Phone, item, found: true, Services);
         panel.mobile.SetActive(true);
         panel.thinkingLayer.SetActive(false);
         TurnOffAllCharacters();

@@ -3,6 +3,7 @@ using Moonvale.Core;
 using Moonvale.Core.Scenes;
 using Moonvale.Lang;
 using Moonvale.Platform.Elements;
+using Moonvale.Screens.Common;
 using Moonvale.Platform.Hosting;
 using Moonvale.Platform.Preferences;
 using Moonvale.Platform.Text;
@@ -12,9 +13,9 @@ namespace Moonvale.Story.Lint;
 
 /// <summary>
 /// The screen texts of every language in the boxes their screens lay them out in: every screen is built, as the
-/// game builds it, in each language, and so is each look of the house ads; each text must fit its box at the
-/// smallest size the game shrinks a text to. Texts the screens fill in while they run (the gem count, the
-/// countdown) are not known here.
+/// game builds it, in each language, and so are each look of the house ads and the words of each letter and card
+/// on both of its pictures; each text must fit its box at the smallest size the game shrinks a text to. Texts the
+/// screens fill in while they run (the gem count, the countdown) are not known here.
 /// </summary>
 internal static class ScreenTextChecks
 {
@@ -48,6 +49,15 @@ internal static class ScreenTextChecks
             }
 
             layer.Destroy();
+            foreach (var item in ItemWords.Numbered)
+            {
+                foreach (var frame in (ItemFrame[])[ItemWords.Phone, ItemWords.Collection])
+                {
+                    var words = ItemWords.Specimen(frame, item, services);
+                    Check(words, measure, language, reported, findings);
+                    words.Destroy();
+                }
+            }
         }
     }
 
