@@ -23,4 +23,7 @@ public static class LocalizedText
 
     /// <summary>A text of the screen-text table in the current language.</summary>
     public static string Ui(this GameServices services, string key) => services.Texts().Ui(services.CurrentLanguage(), key);
+
+    /// <summary>A text of the screen-text table that numbers are filled into, in the current language; see <see cref="ScreenTexts.UiPattern"/>.</summary>
+    public static string UiPattern(this GameServices services, string key) => services.Texts().UiPattern(services.CurrentLanguage(), key);
 }

@@ -14,6 +14,7 @@ public sealed class ScreenTexts
     public const string Fallback = "English";
 
     private readonly Dictionary<string, LanguageTexts> byLanguage = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedPatterns = new(StringComparer.Ordinal);
     private readonly ContentFolder content;
     private readonly GameLog log;
 
@@ -26,6 +27,30 @@ public sealed class ScreenTexts
     /// <summary>A text of the <c>ui</c> table; the key itself when no language has it.</summary>
     public string Ui(string language, string key) =>
         Texts(language).Ui.GetValueOrDefault(key) ?? Texts(Fallback).Ui.GetValueOrDefault(key) ?? key;
+
+    /// <summary>
+    /// A text of the <c>ui</c> table that numbers are filled into. A translation whose places differ from the
+    /// English text's (or whose braces are broken) is not used: the English text is, and the fault is logged once.
+    /// </summary>
+    public string UiPattern(string language, string key)
+    {
+        var english = Ui(Fallback, key);
+        var own = Ui(language, key);
+        if (own == english || TextPattern.Matches(own, english))
+        {
+            return own;
+        }
+
+        if (reportedPatterns.Add(language + "/" + key))
+        {
+            log.Error($"Screen text \"{key}\" of {language} (content/texts/{language}.json) does not fill in the places {{0}}, {{1}} ... of the English \"{english}\"; the English text is shown");
+        }
+
+        return english;
+    }
+
+    /// <summary>The <c>ui</c> table a language's own file holds (none of English's texts filled in).</summary>
+    public IReadOnlyDictionary<string, string> UiTable(string language) => Texts(language).Ui;
 
     public string ChapterTitle(string language, int chapter) =>
         Pick(language, t => t.ChapterTitles.ElementAtOrDefault(chapter - 1)) ?? $"Chapter {chapter}";

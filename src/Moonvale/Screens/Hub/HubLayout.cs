@@ -71,7 +71,7 @@ internal static class HubLayout
 
         var timer = Ui.Panel(root, "timer", Palette.Dusk.WithAlpha(0.92f), OfferX, OfferY, 200, 72, 36);
         Ui.Label(timer, "Caption", services.Ui("videoWait"), 0, 18, 190, 26, 19, Palette.Mist);
-        reward.countdownFormat = services.Ui("videoCountdown");
+        reward.countdownFormat = services.UiPattern("videoCountdown");
         reward.text = Ui.Label(timer, "text", "", 14, -12, 160, 38, CountdownSize, Palette.Cream, bold: true);
         reward.text.Wrap = false;
         reward.textCollon = Ui.Picture(timer, "textCollon", "UI/Icons/Video", -78, -12, 30, 30);

@@ -61,6 +61,7 @@ public static class LintRules
 
     public static readonly LintRule TooLong = Warning("MV0801", "The text needs more lines than its box shows.");
     public static readonly LintRule ScreenTextTooLong = Error("MV0802", "A screen text (`texts/<Language>.json`) does not fit its box even drawn at the smallest size a text is shrunk to (60 %).");
+    public static readonly LintRule PatternDiffers = Error("MV0803", "A translated screen text does not fill in the same places ({0}, {1} ...) as the English text, or its braces are broken: the game shows the English text.");
 
     public static readonly LintRule NoteMalformed = Error("MV0901", "A memory note or test is malformed: an option's note is not \"note,name\" or \"points,Character,N\", or an \"IfNoted\" or \"IfStanding\" line names no flag, character or line of the file.");
     public static readonly LintRule FlagNeverNoted = Error("MV0902", "An \"IfNoted\" line tests a flag that no option of the language notes.");
@@ -77,7 +78,7 @@ public static class LintRules
         NoBackground, NoItem, ItemNotANumber, NoOutfit, NoSound, UnknownSoundKind, DressupCount, NoFace, UnknownAnimation,
         LineCount, KindDiffers, FieldDiffers, NoEnglish, NotAScript,
         MissingGlyph, DamagedFont,
-        TooLong, ScreenTextTooLong,
+        TooLong, ScreenTextTooLong, PatternDiffers,
         NoteMalformed, FlagNeverNoted, FlagNeverRead, BranchNeverTaken, StandingOutOfReach,
     ];
 

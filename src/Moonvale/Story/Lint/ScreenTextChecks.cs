@@ -28,6 +28,7 @@ internal static class ScreenTextChecks
             return;
         }
 
+        CheckPatterns(services.Texts(), findings);
         foreach (var language in Languages.All)
         {
             services.Preferences.Set(SaveKeys.CurrentLanguage, language);
@@ -74,6 +75,29 @@ internal static class ScreenTextChecks
             }
         }
     }
+
+    private static void CheckPatterns(ScreenTexts texts, List<Finding> findings)
+    {
+        var english = texts.UiTable(ScreenTexts.Fallback);
+        foreach (var language in Languages.All.Where(l => l != ScreenTexts.Fallback))
+        {
+            foreach (var (key, text) in texts.UiTable(language))
+            {
+                if (english.TryGetValue(key, out var model) && !TextPattern.Matches(text, model))
+                {
+                    findings.Add(new Finding(TextsFile(language), 1, LintRules.PatternDiffers,
+                        $"\"{key}\" is \"{text}\", where the English \"{model}\" fills in {Describe(TextPattern.Places(model))}; it fills in {Describe(TextPattern.Places(text))}"));
+                }
+            }
+        }
+    }
+
+    private static string Describe(SortedSet<int>? places) => places switch
+    {
+        null => "nothing (its braces are broken)",
+        { Count: 0 } => "no place",
+        _ => string.Join(", ", places.Select(p => "{" + p.ToString(CultureInfo.InvariantCulture) + "}")),
+    };
 
     private static string TextsFile(string language) => "texts/" + language + ".json";
 }
