@@ -56,7 +56,7 @@ public sealed class SettingsPopup
         popup.Stepper(body, "TextSpeed", "settingsTextSpeed", ref y, () => services.Ui(SpeedKey(s.TextSpeed)),
             step => s.TextSpeed = (TextSpeed)Math.Clamp((int)s.TextSpeed + step, (int)TextSpeed.Slow, (int)TextSpeed.Instant));
         var sizes = Enum.GetValues<TextSize>();
-        popup.Stepper(body, "TextSize", "settingsTextSize", ref y, () => Percent(services.Ui("textSizePercent"), s.TextSize),
+        popup.Stepper(body, "TextSize", "settingsTextSize", ref y, () => Percent(services.UiPattern("textSizePercent"), s.TextSize),
             step => s.TextSize = sizes[Math.Clamp(Array.IndexOf(sizes, s.TextSize) + step, 0, sizes.Length - 1)]);
         popup.Toggle(body, "TapFinishesLine", "settingsTapFinishes", ref y, () => s.TapFinishesLine, on => s.TapFinishesLine = on);
         popup.Toggle(body, "AutoAdvance", "settingsAutoAdvance", ref y, () => s.AutoAdvance, on => s.AutoAdvance = on);
