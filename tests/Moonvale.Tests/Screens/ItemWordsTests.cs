@@ -15,9 +15,9 @@ public class ItemWordsTests
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]
-    public void Every_letter_and_card_on_the_phone_shows_its_words_from_the_screen_texts_inside_their_boxes(string language)
+    public void Every_letter_card_and_message_on_the_phone_shows_its_words_from_the_screen_texts_inside_their_boxes(string language)
     {
-        var items = Collectibles.Letters.Concat(Collectibles.Cards).Order().ToList();
+        var items = Collectibles.Letters.Concat(Collectibles.Cards).Append(9).Order().ToList();
         using var f = ScriptFixture.In(language, ["Damien;Start.;0;R;Dialogue", .. items.Select(i => "Item;" + i), "Damien;After.;0;R;Dialogue"]);
         var wrong = new List<string>();
         foreach (var item in items)

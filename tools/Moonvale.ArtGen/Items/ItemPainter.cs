@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace Moonvale.ArtGen.Items;
 
-/// <summary>Phone screens showing an item, and the collection's thumbnails (open and locked).</summary>
+/// <summary>
+/// Phone screens showing an item, and the collection's thumbnails (open and locked). Of the news alert only the
+/// clock's figures are drawn: the game writes its date, paper and headline in the player's language.
+/// </summary>
 public sealed class ItemPainter(Text text)
 {
     public const int PhoneW = 460, PhoneH = 820, ThumbW = 200, ThumbH = 260;
@@ -95,21 +98,12 @@ public sealed class ItemPainter(Text text)
     private void NewsAlert(SKCanvas c)
     {
         text.Centered(c, "9:02", Screen.MidX, Screen.Top + 130, 84, Tone.Alpha(Palette.Cream, 0.95f), bold: true);
-        text.Centered(c, "Tuesday 22 July", Screen.MidX, Screen.Top + 176, 24, Tone.Alpha(Palette.Cream, 0.85f));
         var card = new SKRect(Screen.Left + 16, Screen.Top + 230, Screen.Right - 16, Screen.Top + 610);
         using var bubble = Paths.RoundRect(card, 24);
         Shapes.DropShadow(c, bubble, Tone.Alpha(Palette.NightDeep, 0.35f), 0, 4, 8);
         Shapes.Fill(c, bubble, Tone.Alpha(Palette.Cream, 0.95f));
         using var icon = Paths.RoundRect(new SKRect(card.Left + 16, card.Top + 16, card.Left + 56, card.Top + 56), 10);
         Shapes.Fill(c, icon, new SKColor(0x2E, 0x4E, 0x7A));
-        text.Centered(c, "G", card.Left + 36, card.Top + 47, 28, Palette.Cream, bold: true);
-        text.Left(c, "Moonvale Gazette", card.Left + 68, card.Top + 44, 22, Palette.Ink, bold: true);
-        string[] lines = ["Hale Group unveils £40m", "Moonvale Marina: lead", "architect Damien Hale, son", "of chairman Victor Hale"];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            text.Left(c, lines[i], card.Left + 18, card.Top + 96 + (i * 30), 21, Tone.Alpha(Palette.Ink, 0.9f), bold: i < 2);
-        }
-
         var thumb = new SKRect(card.Left + 18, card.Top + 226, card.Right - 18, card.Bottom - 16);
         using var frame = Paths.RoundRect(thumb, 12);
         Shapes.Clipped(c, frame, () =>

@@ -6,9 +6,9 @@ using Moonvale.Platform.Hosting;
 namespace Moonvale.Screens.Common;
 
 /// <summary>
-/// The words on the letters and cards, written over their word-free pictures in the player's language: the hand
-/// lines in ink, slanted as handwriting is, and the printed lines as the card printed them. Places are those the
-/// pictures leave for them, on the 400 x 560 drawing of the item.
+/// The words on the letters and cards, and on the news alert, written over their word-free pictures in the player's
+/// language: the hand lines in ink, slanted as handwriting is, and the printed lines as the card printed them. Places
+/// are those the pictures leave for them, on the 400 x 560 drawing of the item.
 /// </summary>
 public static class ItemWords
 {
@@ -26,7 +26,6 @@ public static class ItemWords
 
     private static readonly Colour BlueInk = Colour.FromRgb(0x2E448A);
     private static readonly Colour BrownInk = Colour.FromRgb(0x4A363A);
-    private static readonly Colour Cream = Colour.FromRgb(0xFFF4E4);
     private static readonly Colour RoseDeep = Colour.FromRgb(0x9A5266);
     private static readonly Colour Gold = Colour.FromRgb(0xF6D67A);
     private static readonly Colour GoldLight = Colour.FromRgb(0xFFE39E);
@@ -36,7 +35,7 @@ public static class ItemWords
 
     private static readonly Dictionary<int, ItemWord[]> Items = new()
     {
-        [0] = [Print("itemPostcard", 200, 188, 360, 48, 34, Cream, bold: true, shadow: RoseDeep).Turned(200, 280, -4)],
+        [0] = [Print("itemPostcard", 200, 188, 360, 48, 34, Palette.Cream, bold: true, shadow: RoseDeep).Turned(200, 280, -4)],
         [1] =
         [
             Hand("itemNanGreeting", 200, 142, 320, 40, 26, BlueInk),
@@ -48,9 +47,9 @@ public static class ItemWords
         [4] =
         [
             Print("itemInviteTitle", 200, 300, 320, 44, 30, Gold, bold: true),
-            Print("itemInviteOpen", 200, 341, 320, 36, 26, Cream),
+            Print("itemInviteOpen", 200, 341, 320, 36, 26, Palette.Cream),
             Print("itemInviteWhen", 200, 392, 320, 34, 24, Gold, bold: true),
-            Print("itemInviteTreat", 200, 447, 300, 60, 20, Cream, lines: true),
+            Print("itemInviteTreat", 200, 447, 300, 60, 20, Palette.Cream, lines: true),
         ],
         [5] =
         [
@@ -66,15 +65,23 @@ public static class ItemWords
         ],
         [7] =
         [
-            Print("itemPierSave", 200, 82, 340, 80, 58, Cream, bold: true),
+            Print("itemPierSave", 200, 82, 340, 80, 58, Palette.Cream, bold: true),
             Print("itemPierTitle", 200, 392, 330, 40, 28, PierRed, bold: true),
-            Print("itemPierWhere", 200, 458, 330, 34, 26, Cream, bold: true),
-            Print("itemPierWhen", 200, 498, 330, 32, 24, Cream),
+            Print("itemPierWhere", 200, 458, 330, 34, 26, Palette.Cream, bold: true),
+            Print("itemPierWhen", 200, 498, 330, 32, 24, Palette.Cream),
         ],
         [8] =
         [
-            Hand("itemLanternsFor", 200, 408, 300, 64, 22, Cream, lines: true),
+            Hand("itemLanternsFor", 200, 408, 300, 64, 22, Palette.Cream, lines: true),
             Hand("itemLanternsStay", 235, 460, 210, 44, 28, GoldLight, TextAlign.Right),
+        ],
+        [9] =
+        [
+            OnGlass("itemNewsDate", 230, 242, 380, 34, 24, Palette.Cream.WithAlpha(0.85f), TextAlign.Center),
+            OnGlass("itemNewsInitial", 78, 341, 36, 36, 28, Palette.Cream, TextAlign.Center, bold: true),
+            OnGlass("itemNewsPaper", 256, 341, 296, 34, 22, Palette.Ink, TextAlign.Left, bold: true),
+            OnGlass("itemNewsHeadline", 230, 403, 340, 62, 21, Palette.Ink.WithAlpha(0.9f), TextAlign.Left, bold: true, lines: true),
+            OnGlass("itemNewsLede", 230, 470, 340, 62, 21, Palette.Ink.WithAlpha(0.9f), TextAlign.Left, lines: true),
         ],
         [10] =
         [
@@ -118,6 +125,12 @@ public static class ItemWords
         foreach (var word in words)
         {
             var text = services.Ui(word.Key);
+            if (text == word.Key)
+            {
+                // No language has it: a picture is better left bare than labelled with a key.
+                continue;
+            }
+
             var centre = frame.Place(word.Centre);
             if (word.Shadow is { } shadow)
             {
@@ -130,6 +143,13 @@ public static class ItemWords
 
     private static ItemWord Hand(string key, float x, float y, float width, float height, float fontSize, Colour ink, TextAlign align = TextAlign.Left, bool lines = false) =>
         new(key, new Vector2(x, y), new Vector2(width, height), fontSize, ink, align, Bold: false, Slant: HandSlant, lines, Shadow: null);
+
+    /// <summary>Words placed on the phone's glass itself (a message, drawn without a sheet), in the phone picture's own units.</summary>
+    private static ItemWord OnGlass(string key, float x, float y, float width, float height, float fontSize, Colour colour, TextAlign align, bool bold = false, bool lines = false)
+    {
+        var (origin, scale) = (Phone.Origin, Phone.Scale);
+        return new(key, (new Vector2(x, y) - origin) / scale, new Vector2(width, height) / scale, fontSize / scale, colour, align, bold, Slant: 0f, lines, Shadow: null);
+    }
 
     private static ItemWord Print(string key, float x, float y, float width, float height, float fontSize, Colour colour, bool bold = false, bool lines = false, Colour? shadow = null) =>
         new(key, new Vector2(x, y), new Vector2(width, height), fontSize, colour, TextAlign.Center, bold, Slant: 0f, lines, shadow);
