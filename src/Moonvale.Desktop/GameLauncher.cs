@@ -41,7 +41,17 @@ public static class GameLauncher
             Func<GameHost, GameWindow, int> play = launch.BenchFirstFrameChild
                 ? (host, window) => BenchRun.ShowFirstFrame(host, window, output)
                 : (host, window) => BenchRun.Play(host, window, launch.BenchBaseline, output, errors);
-            return RunWindow(launch, DataFolders.Locate(benchData), noSaving: null, play, errors, crash: null);
+            try
+            {
+                return RunWindow(launch, DataFolders.Locate(benchData), noSaving: null, play, errors, crash: null);
+            }
+            finally
+            {
+                if (launch.DataDir is null)
+                {
+                    DeleteBenchData(benchData);
+                }
+            }
         }
 
         var folders = DataFolders.Locate(launch.DataDir);
@@ -96,6 +106,19 @@ public static class GameLauncher
             {
                 AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
             }
+        }
+    }
+
+    /// <summary>The bench's own data folder goes with its run; a folder the player named stays.</summary>
+    private static void DeleteBenchData(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the system's temp cleaning: the bench's figures are already written.
         }
     }
 
