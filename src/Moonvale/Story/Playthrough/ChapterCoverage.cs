@@ -263,7 +263,7 @@ public sealed class ChapterCoverage
         }
     }
 
-    /// <summary>The first option not yet taken, looking from the option the seed names first; once all are, one that still leads to something unseen; else the first.</summary>
+    /// <summary>The first option not yet taken, counting round from this play's starting offset; once every one has been, one that still leads to something unseen; else the first.</summary>
     private int Choose(int line, int count)
     {
         if (!taken.TryGetValue(line, out var options))
