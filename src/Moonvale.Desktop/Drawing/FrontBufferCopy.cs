@@ -16,6 +16,9 @@ internal static unsafe partial class FrontBufferCopy
     /// <summary>Whether parts of the back buffer can be shown; asked with the window's GL context current.</summary>
     public static bool Available => available ??= Find();
 
+    /// <summary>The X display of the current GL context, or 0.</summary>
+    public static nint Display => Available ? GlxGetCurrentDisplay() : 0;
+
     /// <summary>Shows a rectangle of the back buffer of a window <paramref name="windowHeight"/> pixels high.</summary>
     public static void Copy(PixelRect rect, int windowHeight)
     {

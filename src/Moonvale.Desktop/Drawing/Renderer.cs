@@ -14,8 +14,8 @@ namespace Moonvale.Desktop.Drawing;
 /// Draws the canvas tree into the window: parents first, children on top, hidden elements and their children
 /// skipped. One 2D camera maps canvas units to window pixels; each element is drawn in its own local space
 /// through its world transform (position, scale, rotation about its centre), with its alpha multiplied down the tree.
-/// A frame draws again only the parts of the window where some element's look changed, into a kept
-/// <see cref="CanvasBuffer"/> that is then copied to the screen.
+/// A frame draws again only the parts of the window where some element's look changed, into a kept picture of
+/// the window (<see cref="IKeptPicture"/>) that is then shown.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -29,12 +29,10 @@ public sealed class Renderer : IDisposable
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly TextPainter texts;
-    private readonly CanvasBuffer buffer = new();
+    private readonly IKeptPicture buffer;
     private readonly DamageTracker damage = new();
     private readonly List<PixelRect> unshown = [];
     private bool unshownAll;
-    private bool backBufferKept;
-    private bool resized;
     private long lastDrawn;
     private Letterbox box;
 
@@ -44,6 +42,7 @@ public sealed class Renderer : IDisposable
         textures = new TextureCache(content, log);
         fonts = new FontCache(content, log, notices);
         texts = new TextPainter(fonts);
+        buffer = FrontBufferCopy.Available ? new BackBufferCanvas() : new TextureCanvas();
     }
 
     /// <summary>
@@ -54,9 +53,7 @@ public sealed class Renderer : IDisposable
     public bool Update(Element? canvas, Letterbox box, int width, int height, bool all, bool holdIdleEffects = false)
     {
         HeldBack = false;
-        var fresh = buffer.Fit(width, height);
-        all |= fresh;
-        resized |= fresh;
+        all |= buffer.Fit(width, height);
         if (canvas is null || box.Scale <= 0)
         {
             damage.Forget();
@@ -129,64 +126,24 @@ public sealed class Renderer : IDisposable
     public int PicturesLoaded => textures.Loads;
 
     /// <summary>
-    /// Shows the kept picture in the window as a frame of its own. Where the driver can show parts of the back
-    /// buffer, that buffer is never swapped away, so only what changed since the last frame is copied into it and
-    /// shown; elsewhere all of it is copied and the buffers swapped. <paramref name="whole"/> shows all of it
-    /// again, for a window that the window system has exposed.
+    /// Shows the kept picture in the window as a frame of its own: only what changed since the last frame where
+    /// the window keeps its picture, all of it elsewhere. <paramref name="whole"/> shows all of it again, for a
+    /// window that the window system has exposed.
     /// </summary>
     public void Show(bool whole)
     {
-        Raylib.BeginDrawing();
-
-        // The software renderer takes in a new window size only at a swap, and copying a part of the window it
-        // does not know is an X error, which ends the process: a frame at a new size swaps.
-        if (!FrontBufferCopy.Available || resized)
-        {
-            resized = false;
-            Present();
-            Raylib.EndDrawing();
-            return;
-        }
-
-        var rects = backBufferKept && !unshownAll && !whole ? unshown : null;
-        buffer.CopyToWindow(rects);
-        if (rects is null)
-        {
-            FrontBufferCopy.Copy(new PixelRect(0, 0, buffer.Width, buffer.Height), buffer.Height);
-        }
-        else
-        {
-            foreach (var rect in rects)
-            {
-                FrontBufferCopy.Copy(rect.ClampTo(new PixelRect(0, 0, buffer.Width, buffer.Height)), buffer.Height);
-            }
-        }
-
-        // What EndDrawing does but the swap.
-        Raylib.PollInputEvents();
-        backBufferKept = true;
-        ClearUnshown();
-    }
-
-    /// <summary>
-    /// Copies all of the kept picture into the back buffer, between the window's BeginDrawing and EndDrawing:
-    /// the swap that follows leaves the back buffer's pixels unknown.
-    /// </summary>
-    public void Present()
-    {
-        buffer.CopyToWindow(null);
-        backBufferKept = false;
+        buffer.Show(unshownAll || whole ? null : unshown);
         ClearUnshown();
     }
 
     /// <summary>The kept picture's pixels, to compare it with one drawn whole.</summary>
     public byte[] ReadPixels() => buffer.ReadPixels();
 
-    /// <summary>
-    /// What the window shows after <see cref="Show"/>, in the order of <see cref="ReadPixels"/>; null where the
-    /// buffers are swapped, which leaves nothing to read.
-    /// </summary>
-    public byte[]? ReadShownPixels() => backBufferKept ? CanvasBuffer.ReadWindowPixels() : null;
+    /// <summary>What the window shows after <see cref="Show"/>, in the order of <see cref="ReadPixels"/>; null where it cannot be read back.</summary>
+    public byte[]? ReadShownPixels() => buffer.ReadShownPixels();
+
+    /// <summary>Writes the kept picture to a PNG file; false when it cannot be written.</summary>
+    public bool Export(string path) => buffer.Export(path);
 
     public void Dispose()
     {

@@ -214,14 +214,8 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             throw new DriverException($"the window's kept picture differs from the canvas drawn whole at {differing} pixels");
         }
 
-        // The back buffer is read before it is swapped away; raylib's TakeScreenshot would drop the folder.
-        Raylib.BeginDrawing();
-        renderer.Present();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
+        // Raylib's TakeScreenshot would drop the folder.
+        var written = renderer.Export(full);
         if (!written)
         {
             throw new DriverException($"the screenshot could not be written to {full}");

@@ -4,12 +4,13 @@ namespace Moonvale.Tests.Desktop;
 
 /// <summary>
 /// The window draws only the parts that changed into a picture it keeps. Every screenshot compares that picture
-/// with the canvas drawn whole and fails the run where they differ, so a run through moving, typing, hiding and
-/// reordering screens finds any part left stale.
+/// with the canvas drawn whole, and with what the screen shows, and fails the run where they differ, so a run
+/// through moving, typing, hiding and reordering screens finds any part left stale. On a display of its own, so
+/// that no other test's window covers the game's and the screen can be read.
 /// </summary>
 public sealed class KeptPictureTests
 {
-    [WindowFact]
+    [XdotoolFact]
     public void Stays_the_same_as_the_canvas_drawn_whole_through_the_hub_a_chapter_and_back()
     {
         var folder = TestPaths.NewTempFolder();
@@ -24,7 +25,8 @@ public sealed class KeptPictureTests
             "back", "wait 1", Shot("hub-again"),
         ]);
 
-        var run = MoonvaleProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--driver", driver, "--mute"]);
+        using var display = PrivateDisplay.Start();
+        var run = display.RunGame(["--data-dir", Path.Combine(folder, "data"), "--driver", driver, "--mute"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Equal(5, Directory.GetFiles(Path.Combine(folder, "shots")).Length);

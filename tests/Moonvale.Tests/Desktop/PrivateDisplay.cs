@@ -52,8 +52,12 @@ public sealed class PrivateDisplay : IDisposable
     }
 
     /// <summary>Starts the game on this display.</summary>
-    public Process StartGame(IEnumerable<string> args) =>
-        MoonvaleProcess.Start(args, new Dictionary<string, string?> { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null });
+    public Process StartGame(IEnumerable<string> args) => MoonvaleProcess.Start(args, GameEnvironment);
+
+    /// <summary>Runs the game on this display to its end.</summary>
+    public MoonvaleProcess.Result RunGame(IEnumerable<string> args) => MoonvaleProcess.Run(args, GameEnvironment);
+
+    private Dictionary<string, string?> GameEnvironment => new() { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null };
 
     /// <summary>Waits for the game's window to be shown and returns its id.</summary>
     public string WindowOf(Process game)
