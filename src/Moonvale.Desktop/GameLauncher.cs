@@ -2,6 +2,7 @@ using System.Text;
 using Moonvale.Core;
 using Moonvale.Desktop.Audio;
 using Moonvale.Desktop.Bench;
+using Moonvale.Desktop.Drawing;
 using Moonvale.Desktop.Window;
 using Moonvale.Platform.Audio;
 using Moonvale.Platform.Content;
@@ -176,15 +177,18 @@ public static class GameLauncher
         // A driven run is a test or a recording: it must not open the player's browser.
         IUrlLauncher links = play is null ? new XdgOpenLauncher() : new RecordingUrlLauncher();
 
-        // The game is made on a worker while the window opens: each is a good part of the wait for the first
-        // frame, and neither needs the other. The game is only ever stepped on this thread.
+        // The game is made, and the start pictures decoded, on two workers while the window opens: each is a good
+        // part of the wait for the first frame, and none needs another. The game is only ever stepped on this thread.
+        var decoding = Task.Run(() => PicturesAhead.Decode(new ContentFolder(ContentRoot(launch), log: null), MoonvaleGame.StartPictures));
         var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, GameWindow.Requests, driven: play is not null)));
         // Only the player's own runs keep the window's size and place; a driven run opens as on a first start.
         var remembered = play is null && folders.Data is not null ? RememberedPlacement.Read(folders.Data) : null;
         var opened = GameWindow.TryOpenWindow(launch.Fullscreen ? true : launch.Windowed ? false : null, errors, remembered);
         var host = making.GetAwaiter().GetResult();
+        var ahead = decoding.GetAwaiter().GetResult();
         if (!opened)
         {
+            ahead.Dispose();
             host.Dispose();
             sound?.Dispose();
             if (hasSound)
@@ -211,7 +215,7 @@ public static class GameLauncher
             host.Services.Log.Error(unreadable);
         }
 
-        var window = GameWindow.Show(host);
+        var window = GameWindow.Show(host, ahead);
         using var signals = new StopSignals(host.Services);
         try
         {
@@ -236,6 +240,8 @@ public static class GameLauncher
         }
     }
 
+    private static string ContentRoot(LaunchOptions launch) => launch.Watch ? WatchedContent.Root : ContentFolder.Locate();
+
     /// <summary>A driven run starts its device clock at a fixed moment and settles background work each frame, so its trace repeats.</summary>
     private static readonly DateTime DrivenClockStart = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
@@ -244,7 +250,7 @@ public static class GameLauncher
     {
         WallClock = driven ? AdjustableWallClock.Fixed(DrivenClockStart) : new AdjustableWallClock(),
         Repeatable = driven,
-        ContentRoot = launch.Watch ? WatchedContent.Root : ContentFolder.Locate(),
+        ContentRoot = ContentRoot(launch),
         ContentChanges = launch.Watch ? WatchedContent.Changes : null,
         DataFolder = folders.Data,
         StateFolder = folders.State,

@@ -36,10 +36,10 @@ public sealed class Renderer : IDisposable
     private long lastDrawn;
     private Letterbox box;
 
-    public Renderer(ContentFolder content, GameLog log, Notices? notices = null)
+    public Renderer(ContentFolder content, GameLog log, Notices? notices = null, PicturesAhead? ahead = null)
     {
         ArgumentNullException.ThrowIfNull(content);
-        textures = new TextureCache(content, log);
+        textures = new TextureCache(content, log, ahead);
         fonts = new FontCache(content, log, notices);
         texts = new TextPainter(fonts);
         buffer = FrontBufferCopy.Available ? new BackBufferCanvas() : new TextureCanvas();

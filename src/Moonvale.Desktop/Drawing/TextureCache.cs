@@ -24,11 +24,13 @@ public sealed class TextureCache : IDisposable
     private long loadedBytes;
     private long frame;
     private bool mipmaps;
+    private PicturesAhead? ahead;
 
-    public TextureCache(ContentFolder content, GameLog log)
+    public TextureCache(ContentFolder content, GameLog log, PicturesAhead? ahead = null)
     {
         this.content = content;
         this.log = log;
+        this.ahead = ahead;
     }
 
     /// <summary>How many pictures have been loaded so far, for the bench to tell frames that decoded one.</summary>
@@ -40,7 +42,7 @@ public sealed class TextureCache : IDisposable
         var wanted = scale < MipmapsBelowScale;
         if (wanted != mipmaps)
         {
-            Dispose();
+            UnloadAll();
             mipmaps = wanted;
         }
     }
@@ -71,6 +73,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Called after each drawn frame.</summary>
     public void EndFrame()
     {
+        ahead?.Dispose();
+        ahead = null;
         if (loadedBytes > BudgetBytes)
         {
             unused.Clear();
@@ -96,6 +100,13 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        UnloadAll();
+        ahead?.Dispose();
+        ahead = null;
+    }
+
+    private void UnloadAll()
+    {
         foreach (var entry in entries.Values)
         {
             if (entry.Picture is { } loaded)
@@ -110,21 +121,23 @@ public sealed class TextureCache : IDisposable
 
     private Entry Load(string picture)
     {
-        var path = content.Resolve("pictures/" + picture, ".png");
-        if (path is null || content.PictureSize(picture) is not { } size)
+        if (ahead?.Take(picture) is not { } decoded)
         {
-            return Entry.Missing;
+            if (PictureFile.Find(content, picture, out var problem) is not { } path)
+            {
+                if (problem is not null)
+                {
+                    log.Error(problem);
+                }
+
+                return Entry.Missing;
+            }
+
+            decoded = PictureFile.Decode(path);
         }
 
-        if ((long)size.X * size.Y > ContentFolder.MaxPicturePixels)
-        {
-            log.Error($"Picture \"{picture}\" is {size.X}×{size.Y} pixels, more than a picture may have ({ContentFolder.MaxPicturePixels}); it is not shown");
-            return Entry.Missing;
-        }
-
-        var image = Raylib.LoadImage(path);
-        var (width, height) = (image.Width, image.Height);
-        var visible = width > 0 ? Grow(Raylib.GetImageAlphaBorder(image, 0f), width, height) : default;
+        var image = decoded.Image;
+        var (width, height, visible) = (image.Width, image.Height, decoded.Visible);
 
         // Mipmaps of a cut picture would average its edges differently, so a window that needs them keeps it whole.
         var area = mipmaps || visible.Width <= 0 ? new Rectangle(0, 0, width, height) : visible;
@@ -137,7 +150,7 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
-            log.Error($"Picture \"{picture}\" could not be loaded from {path}");
+            log.Error($"Picture \"{picture}\" could not be loaded from {decoded.Path}");
             return Entry.Missing;
         }
 
@@ -148,18 +161,6 @@ public sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return new Entry(new LoadedPicture(texture, width, height, area, visible));
-    }
-
-    private static Rectangle Grow(Rectangle area, int width, int height)
-    {
-        if (area.Width <= 0 || area.Height <= 0)
-        {
-            return default;
-        }
-
-        var left = Math.Max(0, area.X - 1);
-        var top = Math.Max(0, area.Y - 1);
-        return new Rectangle(left, top, Math.Min(width, area.X + area.Width + 1) - left, Math.Min(height, area.Y + area.Height + 1) - top);
     }
 
     private static long Bytes(Texture2D texture) => 4L * texture.Width * texture.Height * (texture.Mipmaps > 1 ? 4 : 3) / 3;

@@ -40,10 +40,10 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     private bool minimised;
     private Vector2 position;
 
-    private GameWindow(GameHost host)
+    private GameWindow(GameHost host, PicturesAhead? ahead)
     {
         this.host = host;
-        renderer = new Renderer(host.Services.Content, host.Services.Log, host.Services.Notices);
+        renderer = new Renderer(host.Services.Content, host.Services.Log, host.Services.Notices, ahead);
         position = Raylib.GetWindowPosition();
     }
 
@@ -115,11 +115,14 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         return true;
     }
 
-    /// <summary>Shows <paramref name="host"/>'s canvas in the window that <see cref="TryOpenWindow"/> opened.</summary>
-    public static GameWindow Show(GameHost host)
+    /// <summary>
+    /// Shows <paramref name="host"/>'s canvas in the window that <see cref="TryOpenWindow"/> opened, with the
+    /// pictures decoded <paramref name="ahead"/> for its first frame.
+    /// </summary>
+    public static GameWindow Show(GameHost host, PicturesAhead? ahead = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new GameWindow(host);
+        return new GameWindow(host, ahead);
     }
 
     /// <summary>

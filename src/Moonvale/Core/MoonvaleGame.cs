@@ -11,6 +11,9 @@ public static class MoonvaleGame
 
     public const float CanvasHeight = 1280f;
 
+    /// <summary>The pictures the start-up scene shows first, for a window to decode ahead while it opens.</summary>
+    public static IReadOnlyList<string> StartPictures => Startup.LoadingLayout.Pictures;
+
     /// <summary>Creates the game and asks for the start-up scene; the first <see cref="GameHost.Step"/> loads it.</summary>
     public static GameHost Create(GameOptions options)
     {
