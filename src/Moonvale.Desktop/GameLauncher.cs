@@ -179,7 +179,7 @@ public static class GameLauncher
 
         // The game is made, and the start pictures decoded, on two workers while the window opens: each is a good
         // part of the wait for the first frame, and none needs another. The game is only ever stepped on this thread.
-        var decoding = Task.Run(() => PicturesAhead.Decode(new ContentFolder(ContentRoot(launch), log: null), MoonvaleGame.StartPictures));
+        var decoding = Task.Run(() => DrawingAhead.Prepare(new ContentFolder(ContentRoot(launch), log: null), MoonvaleGame.StartPictures));
         var making = Task.Run(() => MoonvaleGame.Create(Options(launch, folders, noSaving, trace, audio, links, GameWindow.Requests, driven: play is not null)));
         // Only the player's own runs keep the window's size and place; a driven run opens as on a first start.
         var remembered = play is null && folders.Data is not null ? RememberedPlacement.Read(folders.Data) : null;

@@ -82,15 +82,20 @@ public sealed class FontCache : IDisposable
     private readonly HashSet<string> reported = [];
     private readonly GlyphSet glyphs = new();
     private readonly List<FontFace> retired = [];
+    private readonly DrawingAhead? ahead;
     private FontFace? builtIn;
     private float scale = 1f;
 
-    public FontCache(ContentFolder content, GameLog log, Notices? notices = null)
+    public FontCache(ContentFolder content, GameLog log, Notices? notices = null, DrawingAhead? ahead = null)
     {
         this.content = content;
         this.log = log;
         this.notices = notices;
+        this.ahead = ahead;
     }
+
+    /// <summary>The fonts' resource names, regular first.</summary>
+    public static IReadOnlyList<string> Fonts { get; } = [RegularFont, BoldFont];
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale => scale;
@@ -180,14 +185,10 @@ public sealed class FontCache : IDisposable
             return known;
         }
 
-        string? problem;
-        try
+        string? problem = null;
+        if (ahead?.TakeFontCheck(path, out problem) != true)
         {
-            problem = FontFileCheck.Problem(SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".ttf"), followLinks: true));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
+            problem = Check(path);
         }
 
         if (problem is not null)
@@ -198,6 +199,19 @@ public sealed class FontCache : IDisposable
 
         usable[name] = problem is null;
         return problem is null;
+    }
+
+    /// <summary>What is wrong with a font file, or null when it is whole.</summary>
+    internal static string? Check(string path)
+    {
+        try
+        {
+            return FontFileCheck.Problem(SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".ttf"), followLinks: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private FontFace Load(string name, string path, int pixels)

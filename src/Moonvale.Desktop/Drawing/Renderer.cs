@@ -30,17 +30,19 @@ public sealed class Renderer : IDisposable
     private readonly FontCache fonts;
     private readonly TextPainter texts;
     private readonly IKeptPicture buffer;
+    private readonly DrawingAhead? ahead;
     private readonly DamageTracker damage = new();
     private readonly List<PixelRect> unshown = [];
     private bool unshownAll;
     private long lastDrawn;
     private Letterbox box;
 
-    public Renderer(ContentFolder content, GameLog log, Notices? notices = null, PicturesAhead? ahead = null)
+    public Renderer(ContentFolder content, GameLog log, Notices? notices = null, DrawingAhead? ahead = null)
     {
         ArgumentNullException.ThrowIfNull(content);
+        this.ahead = ahead;
         textures = new TextureCache(content, log, ahead);
-        fonts = new FontCache(content, log, notices);
+        fonts = new FontCache(content, log, notices, ahead);
         texts = new TextPainter(fonts);
         buffer = FrontBufferCopy.Available ? new BackBufferCanvas() : new TextureCanvas();
     }
@@ -113,6 +115,7 @@ public sealed class Renderer : IDisposable
         buffer.EndDrawing();
         textures.EndFrame();
         fonts.EndFrame();
+        ahead?.Dispose();
         return true;
     }
 
@@ -147,6 +150,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        ahead?.Dispose();
         textures.Dispose();
         fonts.Dispose();
         buffer.Dispose();

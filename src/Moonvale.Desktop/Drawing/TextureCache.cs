@@ -24,9 +24,9 @@ public sealed class TextureCache : IDisposable
     private long loadedBytes;
     private long frame;
     private bool mipmaps;
-    private PicturesAhead? ahead;
+    private readonly DrawingAhead? ahead;
 
-    public TextureCache(ContentFolder content, GameLog log, PicturesAhead? ahead = null)
+    public TextureCache(ContentFolder content, GameLog log, DrawingAhead? ahead = null)
     {
         this.content = content;
         this.log = log;
@@ -73,8 +73,6 @@ public sealed class TextureCache : IDisposable
     /// <summary>Called after each drawn frame.</summary>
     public void EndFrame()
     {
-        ahead?.Dispose();
-        ahead = null;
         if (loadedBytes > BudgetBytes)
         {
             unused.Clear();
@@ -101,8 +99,6 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         UnloadAll();
-        ahead?.Dispose();
-        ahead = null;
     }
 
     private void UnloadAll()
@@ -121,7 +117,7 @@ public sealed class TextureCache : IDisposable
 
     private Entry Load(string picture)
     {
-        if (ahead?.Take(picture) is not { } decoded)
+        if (ahead?.TakePicture(picture) is not { } decoded)
         {
             if (PictureFile.Find(content, picture, out var problem) is not { } path)
             {

@@ -40,7 +40,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     private bool minimised;
     private Vector2 position;
 
-    private GameWindow(GameHost host, PicturesAhead? ahead)
+    private GameWindow(GameHost host, DrawingAhead? ahead)
     {
         this.host = host;
         renderer = new Renderer(host.Services.Content, host.Services.Log, host.Services.Notices, ahead);
@@ -117,9 +117,9 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
     /// <summary>
     /// Shows <paramref name="host"/>'s canvas in the window that <see cref="TryOpenWindow"/> opened, with the
-    /// pictures decoded <paramref name="ahead"/> for its first frame.
+    /// pictures and font checks made <paramref name="ahead"/> for its first frame.
     /// </summary>
-    public static GameWindow Show(GameHost host, PicturesAhead? ahead = null)
+    public static GameWindow Show(GameHost host, DrawingAhead? ahead = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         return new GameWindow(host, ahead);

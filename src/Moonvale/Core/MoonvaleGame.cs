@@ -1,4 +1,5 @@
 using Moonvale.Core.Scenes;
+using Moonvale.Lang;
 using Moonvale.Platform.Hosting;
 
 namespace Moonvale.Core;
@@ -14,7 +15,10 @@ public static class MoonvaleGame
     /// <summary>The pictures the start-up scene shows first, for a window to decode ahead while it opens.</summary>
     public static IReadOnlyList<string> StartPictures => Startup.LoadingLayout.Pictures;
 
-    /// <summary>Creates the game and asks for the start-up scene; the first <see cref="GameHost.Step"/> loads it.</summary>
+    /// <summary>
+    /// Creates the game and asks for the start-up scene; the first <see cref="GameHost.Step"/> loads it. The screen
+    /// texts it shows are read here, where a window may still be opening.
+    /// </summary>
     public static GameHost Create(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -22,6 +26,7 @@ public static class MoonvaleGame
         services.Scenes.Register(0, StartupScene.Name, StartupScene.Build);
         services.Scenes.Register(1, MainScene.Name, MainScene.Build);
         services.Scenes.LoadScene(0);
+        services.Texts().ReadAhead(services.CurrentLanguage());
         return new GameHost(services) { Calls = GameCalls.Table };
     }
 }

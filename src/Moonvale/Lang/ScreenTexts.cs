@@ -71,6 +71,13 @@ public sealed class ScreenTexts
 
     public string HeroineCard(string language) => Pick(language, t => t.HeroineCard) ?? "";
 
+    /// <summary>Reads a language's texts and the English ones now, so that the first screen does not wait for them.</summary>
+    public void ReadAhead(string language)
+    {
+        Texts(Fallback);
+        Texts(language);
+    }
+
     /// <summary>Forgets what was read, so that the next text asked for is read from the files again.</summary>
     public void Forget() => byLanguage.Clear();
 
