@@ -38,9 +38,11 @@ internal static unsafe partial class ShownPixels
 
         // Asking about a window that is going away, or reading a rectangle not wholly on screen, is an X error,
         // which would end the process: errors are caught here.
+        // The server is held meanwhile, so that no other window is shown over the game's between the two.
         failed = false;
         var previous = XSetErrorHandler(&OnError);
         nint image = 0;
+        XGrabServer(display);
         try
         {
             if (!Covered(display, new PixelRect(left, top, left + width, top + height)))
@@ -52,6 +54,8 @@ internal static unsafe partial class ShownPixels
         }
         finally
         {
+            XUngrabServer(display);
+            XSync(display, 0);
             XSetErrorHandler(previous);
         }
 
@@ -178,6 +182,12 @@ internal static unsafe partial class ShownPixels
 
     [LibraryImport("libX11.so.6", EntryPoint = "XDefaultRootWindow")]
     private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XGrabServer")]
+    private static partial void XGrabServer(nint display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XUngrabServer")]
+    private static partial void XUngrabServer(nint display);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XSync")]
     private static partial void XSync(nint display, int discard);
