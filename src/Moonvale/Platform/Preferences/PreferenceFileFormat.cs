@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace Moonvale.Platform.Preferences;
 
@@ -28,7 +27,7 @@ internal static class PreferenceFileFormat
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
     private const int HeaderBytes = 16;
-    private const int ChecksumBytes = SHA256.HashSizeInBytes;
+    private const int ChecksumBytes = Sha256Checksum.Bytes;
     private const byte IntKind = 1;
     private const byte StringKind = 2;
     private static readonly byte[] Magic = "MVPREFS\0"u8.ToArray();
@@ -70,7 +69,7 @@ internal static class PreferenceFileFormat
             }
         }
 
-        SHA256.HashData(bytes.AsSpan(0, at), bytes.AsSpan(at));
+        Sha256Checksum.Compute(bytes.AsSpan(0, at), bytes.AsSpan(at));
         return bytes;
     }
 
@@ -119,7 +118,7 @@ internal static class PreferenceFileFormat
         }
 
         Span<byte> hash = stackalloc byte[ChecksumBytes];
-        SHA256.HashData(bytes[..^ChecksumBytes], hash);
+        Sha256Checksum.Compute(bytes[..^ChecksumBytes], hash);
         return hash.SequenceEqual(bytes[^ChecksumBytes..]) ? "" : "its checksum does not match";
     }
 

@@ -23,6 +23,17 @@ public class DamagedRegistryTests(ITestOutputHelper output)
 
     private static readonly byte[] NewerFile = PreferenceFileFormat.Write(Newer);
 
+    // The checksum is computed in managed code now; saved files from before carry the system library's SHA-256.
+    [Fact]
+    public void The_checksum_is_the_sha256_of_the_file_so_saves_from_earlier_versions_still_read()
+    {
+        var body = NewerFile.AsSpan(0, NewerFile.Length - SHA256.HashSizeInBytes);
+        Assert.Equal(SHA256.HashData(body), NewerFile[^SHA256.HashSizeInBytes..]);
+
+        Assert.True(PreferenceFileFormat.TryRead(NewerFile, out var values, out var problem), problem);
+        Assert.Equal(Newer, values);
+    }
+
     [Fact]
     public void Random_bit_flips_anywhere_in_a_full_save_are_found_and_the_last_good_copy_is_loaded()
     {
