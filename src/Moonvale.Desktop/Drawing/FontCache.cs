@@ -216,7 +216,7 @@ public sealed class FontCache : IDisposable
 
     private FontFace Load(string name, string path, int pixels)
     {
-        var font = Raylib.LoadFontEx(path, pixels, glyphs.Codepoints.ToArray(), glyphs.Codepoints.Length);
+        var font = FontAtlas.Load(path, pixels, glyphs.Codepoints.ToArray());
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             if (reported.Add(name))
