@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Moonvale.Platform.Content;
-using Moonvale.Platform.Files;
 using Raylib_cs;
 
 namespace Moonvale.Desktop.Drawing;
@@ -30,65 +28,61 @@ internal static unsafe partial class FontAtlas
             return Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
         }
 
-        byte[] file;
-        try
-        {
-            file = SafeFiles.ReadAll(path, ContentFolder.MaxBytes(".ttf"), followLinks: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Read as raylib's own loader reads it: into memory of its own, let go at once, so that loading an atlas
+        // makes no large managed array (each would be a full collection's worth of the large-object heap).
+        var size = 0;
+        var file = Raylib.LoadFileData(path, ref size);
+        if (file is null)
         {
             return default;
         }
 
-        fixed (byte* data = file)
+        GlyphInfo* glyphs;
         fixed (int* wanted = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(data, file.Length, pixels, wanted, codepoints.Length, FontType.Default);
-            if (glyphs is null)
-            {
-                return default;
-            }
-
-            Rectangle* boxes = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &boxes, codepoints.Length, pixels, GlyphPadding, 0);
-            var texture = new Texture2D
-            {
-                Id = UploadCoverage(atlas),
-                Width = atlas.Width,
-                Height = atlas.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayscale,
-            };
-            Raylib.UnloadImage(atlas);
-            return new Font
-            {
-                BaseSize = pixels,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = texture,
-                Recs = boxes,
-                Glyphs = glyphs,
-            };
+            glyphs = Raylib.LoadFontData(file, size, pixels, wanted, codepoints.Length, FontType.Default);
         }
+
+        Raylib.UnloadFileData(file);
+        if (glyphs is null)
+        {
+            return default;
+        }
+
+        Rectangle* boxes = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &boxes, codepoints.Length, pixels, GlyphPadding, 0);
+        var texture = new Texture2D
+        {
+            Id = UploadCoverage(atlas),
+            Width = atlas.Width,
+            Height = atlas.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = pixels,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = boxes,
+            Glyphs = glyphs,
+        };
     }
 
-    // The atlas holds a grey and an alpha byte a texel; the alpha goes up alone, sampled as (1, 1, 1, alpha).
+    // The atlas holds a grey and an alpha byte a texel; the alphas are gathered at the front of its own memory and
+    // go up alone, sampled as (1, 1, 1, alpha).
     private static uint UploadCoverage(Image atlas)
     {
         var texels = atlas.Width * atlas.Height;
-        var coverage = new byte[texels];
-        var pairs = (byte*)atlas.Data;
+        var bytes = (byte*)atlas.Data;
         for (var i = 0; i < texels; i++)
         {
-            coverage[i] = pairs[(2 * i) + 1];
+            bytes[i] = bytes[(2 * i) + 1];
         }
 
-        uint id;
-        fixed (byte* alpha = coverage)
-        {
-            id = Rlgl.LoadTexture(alpha, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
-        }
-
+        var id = Rlgl.LoadTexture(bytes, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
         if (id != 0)
         {
             Span<int> white = [One, One, One, Red];
