@@ -28,6 +28,10 @@ public sealed class GameWindow : IWindowHooks, IDisposable
 
     // A long stall (a drag of the window, a slow load) must not jump the game ahead by seconds.
     private const double LongestStep = 0.1;
+
+    // Asking the window system where the window is takes a round trip to it, most of what an idle frame costs:
+    // it is asked every sixth frame, ten times a second (an uncovered part is reported at once through the hooks).
+    private const int FramesBetweenPlaceChecks = 6;
     private readonly GameHost host;
     private readonly Renderer renderer;
     private readonly InputMapper mapper = new();
@@ -39,6 +43,8 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     private bool repaint;
     private bool minimised;
     private Vector2 position;
+    private int framesToPlaceCheck;
+    private RememberedPlacement? remembered;
 
     private GameWindow(GameHost host, DrawingAhead? ahead)
     {
@@ -131,6 +137,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     /// </summary>
     public void Run(RememberedPlacement? remembered)
     {
+        this.remembered = remembered;
         hooks = Task.Run(() => GlfwHooks.Find(out hooksMissing));
         var last = Raylib.GetTime();
         while (!CloseRequested)
@@ -143,7 +150,11 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             SwitchFullScreen(mapper.Apply(raw, host, Box) == WindowAction.ToggleFullscreen);
 
             FollowFocus();
-            remembered?.Follow();
+            if (framesToPlaceCheck == 0)
+            {
+                remembered?.Follow();
+            }
+
             host.Step(step);
             Present();
             // Sleeps rather than raylib's WaitTime, which spins through the end of each wait: idle frames stay cheap.
@@ -174,6 +185,8 @@ public sealed class GameWindow : IWindowHooks, IDisposable
     {
         if (byKeys | Requests.TakeSwitch(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
         {
+            // The place the window had just before full screen is the one to keep.
+            remembered?.Follow();
             Raylib.ToggleBorderlessWindowed();
             redraw = true;
         }
@@ -272,9 +285,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         var nowMinimised = Raylib.IsWindowMinimized();
         redraw |= minimised && !nowMinimised;
         minimised = nowMinimised;
-        var nowAt = Raylib.GetWindowPosition();
-        repaint |= GlfwHooks.TakeExposed() || nowAt != position;
-        position = nowAt;
+        repaint |= GlfwHooks.TakeExposed() || Moved();
         var tree = host.Services.Tree;
         Drew = !minimised && (redraw || tree.Changed)
             && renderer.Update(host.Canvas, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), all: redraw, holdIdleEffects: true);
@@ -292,6 +303,21 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         renderer.Show(whole: repaint);
         redraw = false;
         repaint = false;
+    }
+
+    // Whether the window stands elsewhere than when last asked, asked only every few frames.
+    private bool Moved()
+    {
+        if (framesToPlaceCheck-- > 0)
+        {
+            return false;
+        }
+
+        framesToPlaceCheck = FramesBetweenPlaceChecks - 1;
+        var nowAt = Raylib.GetWindowPosition();
+        var moved = nowAt != position;
+        position = nowAt;
+        return moved;
     }
 
     private static int DifferingPixels(byte[] a, byte[] b)
