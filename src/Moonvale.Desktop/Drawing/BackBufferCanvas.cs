@@ -53,7 +53,15 @@ internal sealed class BackBufferCanvas : IKeptPicture
         Raylib.PollInputEvents();
     }
 
-    public byte[] ReadPixels() => GlFramebuffers.ReadWindow(GlFramebuffers.BackBuffer, Width, Height);
+    public byte[] ReadPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+
+        // The screen is read top row first; the order of the kept pictures is bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        return GlFramebuffers.Bytes(image);
+    }
 
     public byte[]? ReadShownPixels()
     {

@@ -150,11 +150,6 @@ public sealed class GameWindow : IWindowHooks, IDisposable
             SwitchFullScreen(mapper.Apply(raw, host, Box) == WindowAction.ToggleFullscreen);
 
             FollowFocus();
-            if (framesToPlaceCheck == 0)
-            {
-                remembered?.Follow();
-            }
-
             host.Step(step);
             Present();
             // Sleeps rather than raylib's WaitTime, which spins through the end of each wait: idle frames stay cheap.
@@ -305,7 +300,8 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         repaint = false;
     }
 
-    // Whether the window stands elsewhere than when last asked, asked only every few frames.
+    // Whether the window stands elsewhere than when last asked, asked only every few frames; the remembered
+    // place follows it then.
     private bool Moved()
     {
         if (framesToPlaceCheck-- > 0)
@@ -314,6 +310,7 @@ public sealed class GameWindow : IWindowHooks, IDisposable
         }
 
         framesToPlaceCheck = FramesBetweenPlaceChecks - 1;
+        remembered?.Follow();
         var nowAt = Raylib.GetWindowPosition();
         var moved = nowAt != position;
         position = nowAt;
